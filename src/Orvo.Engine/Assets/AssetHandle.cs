@@ -60,7 +60,7 @@ public sealed class AssetHandle<T> where T : class
         Result = result;
         Status = AssetStatus.Succeeded;
         _done.TrySetResult(result);
-        _completed?.Invoke(this);
+        Announce();
     }
 
     internal void Fail(Exception error)
@@ -69,6 +69,15 @@ public sealed class AssetHandle<T> where T : class
         Error = error;
         Status = AssetStatus.Failed;
         _done.TrySetException(error);
-        _completed?.Invoke(this);
+        Announce();
+    }
+
+    // Each listener hears the end once, so none is kept after it: a handle shared for as long as its content is held
+    // would otherwise keep every early listener (a screen's image and its whole stage) alive with it.
+    private void Announce()
+    {
+        var completed = _completed;
+        _completed = null;
+        completed?.Invoke(this);
     }
 }

@@ -231,4 +231,15 @@ public sealed partial class World
     }
 
     internal static void LogFailure(Component c, Exception e) => Log.Exception(e, $"{c.Path} threw");
+
+    // A closed world keeps no list of its objects: assets outlive worlds, and one of them still pointing at an object
+    // of this world would otherwise keep every object, prototype and system of it alive through the world.
+    private void LetGoOfObjects()
+    {
+        _pendingStarts.Clear();
+        _startBuffer.Clear();
+        _doomed.Clear();
+        _delayedDestroys.Clear();
+        _prototypes.Clear();
+    }
 }

@@ -188,6 +188,7 @@ public sealed partial class World : IDisposable
             _updates.Clear();
             _lateUpdates.Clear();
             _fixedUpdates.Clear();
+            LetGoOfObjects();
             if (s_current == this) s_current = null;
             Context.Close();
             if (SynchronizationContext.Current == Context) SynchronizationContext.SetSynchronizationContext(_previousContext);

@@ -291,6 +291,7 @@ public partial class HeroCombat : UnitCombat
         UnsubFromQteManager();
         specialityLogic?.Unsub();
         masteryLogic?.Unsub();
+        masteryLogic?.LetGo(this);
         UnsubFromInput();
         DropTargetHandlers();
         if (CombatSO is { } data) ResetTalentModifiers(data);

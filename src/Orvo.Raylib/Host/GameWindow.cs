@@ -339,6 +339,12 @@ public sealed class GameWindow : IDisposable
         if (!_open) return;
         _open = false;
         Renderer.Dispose();
+        // What outlives the window lets go of its GL objects now, while their context still lives.
+        s_probe.Dispose();
+        StreamBuffer.ForgetFrames();
         Raylib_cs.Raylib.CloseWindow();
+        // The context's textures and targets went with it: their pages go back to the system now, not when some later
+        // window next happens to free a texture.
+        CHeap.ReturnFreePages();
     }
 }

@@ -198,6 +198,11 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
         void main() { vec3 c = texture(_MainTex, v_uv).rgb; out_color = vec4(c / (1.0 + c), 1.0); }
         """;
 
+    /// <summary>
+    /// Frees what the loop holds on the GL, while its context still lives; the next measure makes it all again, in the
+    /// context current then. The probe lasts the process and a window may be closed and another opened: names kept from
+    /// a closed context would draw into, or free, whatever the new one has made under the same names.
+    /// </summary>
     public void Dispose()
     {
         _mesh?.Dispose();
@@ -209,5 +214,8 @@ public sealed unsafe class DrawLoopProbe : IFrameProbe, IDisposable
         _shadow?.Dispose();
         _output?.Dispose();
         _quad.Dispose();
+        (_mesh, _meshTriangles) = (null, 0);
+        (_lit, _depth, _pass) = (null, null, null);
+        (_scene, _shadow, _output) = (null, null, null);
     }
 }

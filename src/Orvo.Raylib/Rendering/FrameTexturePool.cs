@@ -29,12 +29,15 @@ internal sealed class FrameTexturePool : IDisposable
         // A name drawn at a new size leaves its old targets behind: the window was resized or the render scale moved, or
         // the texture was banded or no longer is. The plain target is made just after the banded one it is laid from,
         // so it leaves only old plain ones.
+        var freed = false;
         foreach (var stale in _targets.Where(p => p.Key.Item1 == name && p.Key.Item5 >= part).ToList())
         {
             stale.Value.Dispose();
             _targets.Remove(stale.Key);
             _globals.Remove(name);
+            freed = true;
         }
+        if (freed) CHeap.ReturnFreePages();
         return _targets[key] = new RenderTarget(w, h, FormatOf(format), depth: false);
     }
 

@@ -20,11 +20,17 @@ internal sealed class SizedTargets(bool hdr, bool depth) : IDisposable
         var target = _targets.TryGetValue(size, out var kept) ? kept.Target : new RenderTarget(size.Item1, size.Item2, hdr, depth);
         _targets[size] = (target, _uses);
         if (_uses % (KeepUses / 2) == 0)
+        {
+            var freed = false;
             foreach (var (old, (stale, _)) in _targets.Where(kv => _uses - kv.Value.Used > KeepUses).ToList())
             {
                 stale.Dispose();
                 _targets.Remove(old);
+                freed = true;
             }
+            // A size left behind (a new render scale, a resized window) is megabytes the allocator would keep.
+            if (freed) CHeap.ReturnFreePages();
+        }
         return target;
     }
 

@@ -94,6 +94,19 @@ internal sealed unsafe class StreamBuffer(int halfBytes) : IDisposable
         s_frameEnds[s_frame & 1] = mark;
     }
 
+    /// <summary>
+    /// Lets go of the frames' end marks while their GL context still lives: a context closed with them would leave the
+    /// next one's first frames waiting on and freeing marks that no longer exist.
+    /// </summary>
+    public static void ForgetFrames()
+    {
+        for (var i = 0; i < s_frameEnds.Length; i++)
+        {
+            if (s_frameEnds[i] != 0 && s_mappable) s_deleteSync(s_frameEnds[i]);
+            s_frameEnds[i] = 0;
+        }
+    }
+
     /// <summary>Copies <paramref name="bytes"/> into this frame's half and returns their offset in <see cref="Id"/>.</summary>
     public int Write(void* data, int bytes, int align = 16)
     {

@@ -66,6 +66,30 @@ public class SceneLoadTests : TestWorld
         Assert.Contains("icons/missing", handle.Error!.Message);
     }
 
+    // A handle lives as long as its content is shared; the listeners that waited on its load are done with once told.
+    [Fact]
+    public void A_finished_load_keeps_none_of_the_listeners_that_waited_for_it()
+    {
+        var catalog = new ContentCatalog();
+        catalog.Register("icons/star", () => "star");
+        var handle = catalog.Load<string>("icons/star");
+        var listener = Listen(handle);
+        Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.Equal(AssetStatus.Succeeded, handle.Status);
+        Assert.False(listener.TryGetTarget(out _), "the handle still holds what listened to it");
+        GC.KeepAlive(handle);
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static WeakReference<object> Listen(AssetHandle<string> handle)
+        {
+            var screen = new object();
+            handle.Completed += _ => GC.KeepAlive(screen);
+            return new WeakReference<object>(screen);
+        }
+    }
+
     [Fact]
     public void PrototypeIsBuiltOnceAndNeverActivated()
     {

@@ -13,6 +13,8 @@ public sealed class MasteryLogicTests : HeroWorld
     {
         public int Inits, Unsubs, States, AttackExits;
         public bool Throws;
+        // The hero bound while it let go.
+        public (HeroCombat? Combat, HeroStatus? Status) UnsubbedFrom;
 
         public override void Init(MasteryLogicBase masteryLogic)
         {
@@ -24,6 +26,7 @@ public sealed class MasteryLogicTests : HeroWorld
         {
             base.Unsub(masteryLogic);
             Unsubs++;
+            UnsubbedFrom = (_combatCont, _statusCont);
             if (Throws) throw new InvalidOperationException("broken");
         }
 
@@ -188,9 +191,13 @@ public sealed class MasteryLogicTests : HeroWorld
         {
             Assert.Equal(1, mastery.Effects[i]!.Unsubs);
             // An effect that never started still finds its hero to let go of.
-            Assert.Same(combat, mastery.Effects[i]!._combatCont);
-            Assert.Same(status, mastery.Effects[i]!._statusCont);
+            Assert.Same(combat, mastery.Effects[i]!.UnsubbedFrom.Combat);
+            Assert.Same(status, mastery.Effects[i]!.UnsubbedFrom.Status);
+            // And then forgets it: the effect is shared data, and would keep the gone hero and its stage alive.
+            Assert.Null(mastery.Effects[i]!._combatCont);
+            Assert.Null(mastery.Effects[i]!._statusCont);
         }
+        Assert.Null(mastery.combatCont);
         Assert.False(mastery.Effects[1]!._isInited);
         var heard = mastery.Effects[0]!.AttackExits;
         machine.RaiseAttackStateExit();

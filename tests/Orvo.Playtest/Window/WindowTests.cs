@@ -235,6 +235,38 @@ public sealed class WindowTests
         });
     }
 
+    // The frame probe lasts the process, as a first start in any window may ask it: in a window opened after another
+    // was closed it must make its own GL objects again, not draw with, or free, the names the closed one gave it, which
+    // the new window's renderer has given its own objects.
+    [Fact]
+    public void A_window_opened_after_another_closed_measures_frames_and_draws_its_cameras_as_the_first()
+    {
+        var probe = GameWindow.CreateAppHost(developmentBuild: false).FrameProbe!;
+        var pictures = new List<byte[]>();
+        var times = new List<double>();
+        for (var opened = 0; opened < 2; opened++)
+            WindowThread.Run(Small, (window, world) =>
+            {
+                var rt = new RenderTexture(64, 64);
+                var camera = new GameObject("Camera").AddComponent<Camera>();
+                (camera.TargetTexture, camera.PostProcessing, camera.Clear) = (rt, false, CameraClear.SolidColor);
+                var cube = new GameObject("Cube").AddComponent<MeshRenderer>();
+                cube.Transform.Position = new Vector3(0, 0, 4);
+                cube.Mesh = MeshShapes.Box(Vector3.One);
+                cube.SharedMaterial = new Material("Unlit") { MainTexture = Texture2D.Solid("Tint", Engine.Maths.Color.Red) };
+                // The first window's probe takes the first names; the second's runs once the renderer has taken them, at another load.
+                if (opened == 0) times.Add(probe.Milliseconds(new FrameLoad(20000, 320, 180, 256, Frames: 3)));
+                window.Frame(world);
+                if (opened == 1) times.Add(probe.Milliseconds(new FrameLoad(8000, 160, 90, 0, Frames: 3)));
+                window.Frame(world);
+                window.Frame(world);
+                pictures.Add(window.Renderer.Textures.ReadPixels(rt));
+            });
+        Assert.All(times, t => Assert.True(double.IsFinite(t) && t > 0, $"the probe measured {t} ms"));
+        Assert.Contains(pictures[0].Chunk(4), p => p[0] > 200 && p[1] < 50);
+        Assert.Equal(pictures[0], pictures[1]);
+    }
+
     [Fact]
     public void A_stage_let_go_leaves_nothing_on_the_gpu_and_cameras_of_two_sizes_keep_their_targets()
     {

@@ -80,6 +80,12 @@ internal sealed class FightSession : IDisposable
         _driver.Release();
         World.Dispose();
         Log.Logged -= Count;
+        // The figure that comes next starts from a heap without this fight in it, as a stage does after the change that
+        // packs the heap under the loading cover: the world's garbage collected and packed, and what finalizers free
+        // natively freed before a closing window hands the allocator's free pages back.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Orvo.Content.Sound.Sets;
 using Orvo.Engine.Physics;
 using Orvo.Engine.Scenes;
@@ -37,8 +38,10 @@ public static class EnemyUnits
         o.AddComponent<UnitSFX>().sfxDatabase = [kind.Sounds];
         o.AddComponent<UnitStep>().stepData = FootstepSets.For(kind.StepVariant);
         combat.Hitbox = Hitboxes(o, kind);
-        var points = SpawnPoints(kind);
-        foreach (var move in kind.Moves) move.transformReference ??= points;
+        var points = SpawnPoints(kind, o.World);
+        // The moves are shared with every copy: a reference left from a closed world is this world's holder now.
+        foreach (var move in kind.Moves)
+            if (move.transformReference is null || move.transformReference.GameObject.World != o.World) move.transformReference = points;
         EnemyIcons.AddUtility(o, kind.Top);
         Hud.MapMarks.Mark(Game.Hud.Maps.MinimapObjectType.Enemy).Instantiate(o.Transform);
         AddLoot(o, kind);
@@ -77,18 +80,21 @@ public static class EnemyUnits
         return hitbox;
     }
 
-    private static readonly Dictionary<EnemyKind, UnitTransformReference> s_points = [];
+    // Each world's own: a holder is an object of the world it was made in, and one kept for the process would keep that
+    // world, with every stage and figure it last held, alive after it closed.
+    private static readonly ConditionalWeakTable<World, Dictionary<EnemyKind, UnitTransformReference>> s_points = new();
 
     /// <summary>
     /// The kind's spawn points, shared by its moves like an asset: a holder that never becomes active, whose points'
     /// local positions are offsets in the enemy's own space.
     /// </summary>
-    private static UnitTransformReference? SpawnPoints(EnemyKind kind)
+    private static UnitTransformReference? SpawnPoints(EnemyKind kind, World world)
     {
         if (kind.SpawnPoints.Count == 0) return null;
-        lock (s_points)
+        var points = s_points.GetOrCreateValue(world);
+        lock (points)
         {
-            if (s_points.TryGetValue(kind, out var known)) return known;
+            if (points.TryGetValue(kind, out var known)) return known;
             var holder = new GameObject(kind.Data.EnemyBasicInfo.enemyID + " spawn points", active: false);
             var reference = holder.AddComponent<UnitTransformReference>();
             reference.projectileSpawnPoint = [.. kind.SpawnPoints.Select((p, i) =>
@@ -98,7 +104,7 @@ public static class EnemyUnits
                 return point;
             })];
             reference.VfxPivots = reference.projectileSpawnPoint;
-            s_points[kind] = reference;
+            points[kind] = reference;
             return reference;
         }
     }

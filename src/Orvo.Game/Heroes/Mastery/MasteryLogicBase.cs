@@ -69,6 +69,18 @@ public abstract partial class MasteryLogicBase
         Unsubscribe();
     }
 
+    /// <summary>
+    /// Forgets <paramref name="hero"/> when it is the one bound, in every effect too, locked ones among them: the logic
+    /// is shared data that outlives the hero, and a choice never unlocked again would keep the gone hero, and the stage
+    /// it stood in, for good. A newer hero of the kind already bound keeps its binding.
+    /// </summary>
+    public void LetGo(HeroCombat hero)
+    {
+        if (combatCont != hero) return;
+        (combatCont, statusCont) = (null, null);
+        foreach (var effect in _allMasteryLogic) effect?.LetGo();
+    }
+
     /// <summary>Per talent (normal attack, skill, speciality, ultimate): is major A (position 1) unlocked, then major B (position 3).</summary>
     public void CheckMasteryUnlockStatus()
     {

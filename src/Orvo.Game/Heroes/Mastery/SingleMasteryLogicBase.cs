@@ -38,6 +38,9 @@ public class SingleMasteryLogicBase
 
     public virtual void OnHeroAttackStateExit() { }
 
+    /// <summary>Drops the hero it was bound to, once that hero is gone.</summary>
+    public void LetGo() => (_statusCont, _combatCont) = (null, null);
+
     public void SetReference(MasteryLogicBase masteryLogic, MasteryNodeBase? masteryNode) => _masteryLogic = masteryLogic;
 
     private void Bind(MasteryLogicBase masteryLogic)
