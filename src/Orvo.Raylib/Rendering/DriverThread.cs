@@ -23,6 +23,9 @@ public static unsafe class DriverThread
         return ms;
     }
 
+    /// <summary>The driver thread's id, or null when there is none.</summary>
+    public static int? Id => CpuMilliseconds() is null ? null : s_tid;
+
     /// <summary>
     /// A thread's processor-time clock: the kernel makes it of the thread's id, inverted and moved up three bits, with
     /// the bits that say "this thread alone" and "scheduled time".

@@ -34,10 +34,17 @@ public static unsafe class PassTimer
     /// <summary>Books each stage's wall time less its drawing thread's processor time, without waiting on the GL.</summary>
     public static bool WaitsOnly { get; private set; }
 
+    /// <summary>
+    /// Also follows the GL's driver thread through the stages without waiting (see <see cref="DriverTimeline"/>), and the
+    /// summary is its timeline.
+    /// </summary>
+    public static bool Timeline { get; private set; }
+
     /// <summary>Starts timing; false when the GL library cannot be reached to wait on it.</summary>
-    public static bool Enable(bool waitsOnly = false)
+    public static bool Enable(bool waitsOnly = false, bool timeline = false)
     {
-        WaitsOnly = waitsOnly;
+        WaitsOnly = waitsOnly || timeline;
+        Timeline = timeline && DriverTimeline.Start();
         if (s_finish is null)
         {
             if (!GlLibrary.TryExport("glFinish", out var finish)) return false;
@@ -74,6 +81,7 @@ public static unsafe class PassTimer
         if (!WaitsOnly) Finish();
         var now = Stopwatch.GetTimestamp();
         if (Prefix.Length > 0) stage = Prefix + stage;
+        if (Timeline) DriverTimeline.Mark(stage);
         var wall = Stopwatch.GetElapsedTime(s_last, now).TotalMilliseconds;
         var cpu = CpuMilliseconds(ProcessCpuClock);
         var own = CpuMilliseconds(ThreadCpuClock);
@@ -123,7 +131,15 @@ public static unsafe class PassTimer
     /// spent in it in brackets where the platform tells it: the drawing thread's own, then all threads', then (when the
     /// stages waited and the GL has a driver thread) the driver thread's.
     /// </summary>
-    public static string Summary() =>
+    public static string Summary()
+    {
+        if (!Timeline) return Stages();
+        Finish();
+        return "the driver thread's wall/processor/ready-but-not-running ms a frame to the end of each stage and how far behind it got there: " + DriverTimeline.Summary(s_frames)
+            + "; the drawing thread's stages: " + Stages();
+    }
+
+    private static string Stages() =>
         string.Join(", ", s_totals.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value / Math.Max(1, s_frames):0.0}"
             + (s_cpu.TryGetValue(p.Key, out var cpu) && cpu > 0
                 ? $" ({s_own.GetValueOrDefault(p.Key) / Math.Max(1, s_frames):0.0}/{cpu / Math.Max(1, s_frames):0.0}"
