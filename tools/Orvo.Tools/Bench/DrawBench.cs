@@ -127,8 +127,8 @@ internal static class DrawBench
         void Frame() => window.Frame(fight.World, () => fight.Step());
         var passes = Environment.GetEnvironmentVariable("ORVO_BENCH_PASSES");
         // ORVO_BENCH_PASSES=waits (or wait-batches) books, without waiting, how long the drawing thread was off the
-        // processor in each stage (or batch); ORVO_BENCH_PASSES=timeline also follows the GL's driver thread through them.
-        var timed = passes is { Length: > 0 } && PassTimer.Enable(waitsOnly: passes.StartsWith("wait", StringComparison.Ordinal), timeline: passes == "timeline");
+        // processor in each stage (or batch); ORVO_BENCH_PASSES=timeline (or timeline-batches) also follows the GL's driver thread through them.
+        var timed = passes is { Length: > 0 } && PassTimer.Enable(waitsOnly: passes.StartsWith("wait", StringComparison.Ordinal), timeline: passes.StartsWith("timeline", StringComparison.Ordinal));
         PassTimer.PerBatch = timed && passes!.EndsWith("batches", StringComparison.Ordinal);
         var times = new double[MeasuredFrames];
         var drawing = 0.0;
