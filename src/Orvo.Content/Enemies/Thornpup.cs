@@ -82,8 +82,7 @@ public static class Thornpup
             var model = CreatureBuilder.Build(Spec);
             SkinnedModels.Dress(o, model.Rig, model.Body);
         },
-        // Up to its raised head, so a shot aimed at it meets its body instead of passing over its back.
-        Radius = 0.35f, Height = 1f, Top = 1.05f,
+        Radius = 0.35f, Height = 0.8f, Top = 1.05f,
         Hitboxes = [new EnemyHitbox("Jaws", "Head", new Vector3(0f, -0.05f, 0.25f), new Vector3(0.7f, 0.6f, 0.9f))],
         Sounds = EnemyAudio.For("enemy.growl", ("growl", "enemy.growl", 1f)),
         StepVariant = 2, Loot = EnemyLoot.Common,

@@ -58,7 +58,6 @@ public sealed class BestiaryCoverageTests : ContentWorld
             Assert.True(kind.Stats.StatDict.ContainsKey(stat), $"{id} lacks {stat}");
         Assert.Equal(2, kind.Stats.enemyStatGrowth.Multipliers.Count);
         Assert.NotEmpty(kind.Loot);
-        Assert.True(kind.Height >= Game.Units.Damagers.UnitProjectile.AimHeight, $"{id}'s body stands {kind.Height} m high, under the point shots aim at");
         var loot = Bestiary.All.First(k => k.Kind == kind).Template.Prototype.GetComponent<Orvo.Game.OpenWorld.LootTable>()!;
         Assert.Equal(kind.Loot.Select(d => (d.ItemId, d.Amount)), loot.lootTableItems.Select(i => (i.content!.item.itemId, i.content.data.Amount)));
         Assert.NotNull(kind.Data.enemyPrefab);

@@ -90,6 +90,35 @@ public sealed class ProjectileTests : UnitWorld
         Assert.False(projectile.Exists);
     }
 
+    /// <summary>
+    /// A round fired from a gunner's hand, 1.1 m up, flies to where it was aimed and meets the body there: a pup's
+    /// 0.8 m back is below a fixed 1 m aim, a brute's 1.85 m is above it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.35f, 0.8f, 8f)]
+    [InlineData(0.35f, 0.8f, 3f)]
+    [InlineData(0.45f, 1.85f, 8f)]
+    [InlineData(0.9f, 1.9f, 12f)]
+    public void A_shot_meets_the_body_it_was_aimed_at_whatever_its_height(float radius, float height, float distance)
+    {
+        var (projectile, _) = Fire();
+        projectile.Transform.Position = new Vector3(0.3f, 1.1f, 0.7f);
+        var round = projectile.AddComponent<Engine.Physics.SphereCollider>();
+        (round.Radius, round.IsTrigger) = (0.14f, true);
+        projectile.speed = 32f;
+        var foe = Unit<HeroStatus>("foe", new Vector3(0f, 0f, distance), (MaxHP, 100f));
+        foe.GameObject.Layer = HeroLayer;
+        var body = foe.AddComponent<Engine.Physics.CharacterController>();
+        (body.Radius, body.Height, body.Center) = (radius, height, new Vector3(0f, height / 2f, 0f));
+        var hits = new List<IDamageable>();
+        projectile.SubscribeHitEvent((_, v) => hits.Add(v));
+
+        projectile.SetTarget(foe);
+        StepSeconds(1f);
+
+        Assert.True(hits.SequenceEqual([foe]), $"the round passed at {projectile.Transform.Position}");
+    }
+
     [Theory]
     [InlineData(1f, 1f, 5f)]
     [InlineData(0.5f, 2f, 5f)]

@@ -47,14 +47,13 @@ public static class ChapterOne
             // A new party's first fights, one pack at a time: the road pack bars the way up from the camp, the two
             // clearing packs wait off to either side of the clearing and the guards hold the ruins. Each stands some
             // 24 m or more from the others, so a party fighting one is not noticed by a pup on its patrol or an
-            // archer on watch at the next. Met alone, each pack holds three or four, and the east pack with its archer
-            // stands a level above the west one, as the guards at the ruins do, so the followers do not win the stage
-            // for a leader who never strikes.
+            // archer on watch at the next. Met alone, each pack holds three or four, so the followers
+            // do not win the stage for a leader who never strikes.
             Fights =
             [
                 new Pack("Road pack", new(0f, -8f), 4, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.5f, 0.5f)), (Archer, new(0f, 3f))),
                 new Pack("Clearing west", new(-20f, 6f), 4, (Pup, new(-1.5f, 0.5f)), (Pup, new(1.2f, -0.8f)), (Pup, new(-0.2f, 2.2f))),
-                new Pack("Clearing east", new(17f, 11f), 5, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
+                new Pack("Clearing east", new(17f, 11f), 4, (Pup, new(0f, 1f)), (Archer, new(1.4f, 2f)), (Pup, new(-1.2f, -1.2f))),
                 new Pack("Ruins guard", new(-6f, 26f), 5, (Slime, new(0f, 2f)), (Pup, new(-2.5f, -1f)), (Pup, new(2.5f, -1f)), (Pup, new(0f, -2.5f))),
             ],
         },

@@ -17,8 +17,8 @@ namespace Orvo.Game.Units.Damagers;
 /// </summary>
 public partial class UnitProjectile : DamagerInstanceBase, ITriggerHandler
 {
-    /// <summary>Metres above its target's position a projectile aims: a body shorter than this is flown over.</summary>
-    public const float AimHeight = 1f;
+    /// <summary>Metres above its position a target without a body is aimed at.</summary>
+    private const float AimHeight = 1f;
     private const float HitFxBehind = 1.25f;
     private const float HitFxScatter = 0.25f;
     private Rigidbody? rb;
@@ -128,9 +128,18 @@ public partial class UnitProjectile : DamagerInstanceBase, ITriggerHandler
 
     private void FaceTarget(IDamageable target)
     {
-        var aim = target.Transform.Position + Vector3.UnitY * AimHeight - Transform.Position;
+        var aim = AimPoint(target) - Transform.Position;
         if (aim.LengthSquared() > 1e-8f) Transform.Rotation = QuaternionX.LookRotation(aim, Vector3.UnitY);
     }
+
+    /// <summary>
+    /// The middle of the target's body, the capsule a shot has to touch, so a pup shorter than a fixed height is not
+    /// flown over and a brute is not struck at its knees; a target without a body, a fixed height over its feet.
+    /// </summary>
+    private static Vector3 AimPoint(IDamageable target) =>
+        target.CharacterController is { } body
+            ? body.Transform.TransformPoint(body.Center)
+            : target.Transform.Position + Vector3.UnitY * AimHeight;
 
     /// <summary>Where this projectile's pool keeps its copies, so its hit effect is purged with the stage's effects.</summary>
     private static Transform? PoolParentOf(string name) =>
