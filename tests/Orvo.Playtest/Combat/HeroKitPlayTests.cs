@@ -43,17 +43,20 @@ public sealed class HeroKitPlayTests
         // What the leader started, and the blows each kind of its moves landed while it was the move under way.
         var combat = leader.GetComponent<HeroCombat>()!;
         HeroAttackSO? current = null;
+        long? ultimateAt = null;
         var started = new HashSet<(HeroAttributeType Kind, string Id)>();
         var hits = new Dictionary<HeroAttributeType, int>();
         combat.OnAttackStarted += move =>
         {
             current = move;
             started.Add((move.UsedAttribute, move.moveId));
-            if (move.UsedAttribute == HeroAttributeType.Ultimate) Pictures.Take(play, $"kit-{hero}-ultimate", settle: 0.6f);
+            if (move.UsedAttribute == HeroAttributeType.Ultimate) ultimateAt ??= play.FrameCount;
         };
         var watched = new HashSet<EnemyStatus>();
         play.AfterEachFrame.Add(() =>
         {
+            // The first ultimate's picture, most of a second into it.
+            if (ultimateAt is { } at && play.FrameCount == at + 36) Pictures.Take(play, $"kit-{hero}-ultimate");
             foreach (var enemy in play.World.FindAll<EnemyStatus>(includeInactive: true))
                 if (watched.Add(enemy))
                     enemy.OnDamaged += (request, _) =>
