@@ -38,6 +38,9 @@ public sealed class ClearOutagePlayTests : IDisposable
         // player sees after.
         for (var i = 0; i < 20; i++) play.ExpectError("Ping request failed");
         for (var i = 0; i < 4; i++) play.ExpectError("The inventory stays as last read");
+        // A chapter save under way as the service goes down (a find's, or the clear's own) fails with it; the clear keeps
+        // its record for the next save, and a busy machine decides whether one is on the wire at that moment.
+        for (var i = 0; i < 4; i++) play.ExpectError("SaveChapterData: Failed to save chapter");
         var fighter = new FightDriver(play);
         var road = new StoryRoad(play, fighter, _steps);
         try
