@@ -50,6 +50,12 @@ public sealed partial class LobbyMenuManager : MenuManagerBase
 
     public static LoadingScreen? LoadingScreen => Startup.LoadingScreen.Instance;
 
+    /// <summary>
+    /// True while the lobby shows its own main view: no other screen stands over it, and none is on its way in, its
+    /// template loading or behind the transition overlay.
+    /// </summary>
+    public bool ShowsMainView => CurrentOpenMenu is { MenuId: mainLobbyKey } && !IsLoadingActive && !_loading.Values.Any(l => !l.IsCompleted);
+
     protected override void OnCreate()
     {
         Instance = this;

@@ -1,18 +1,24 @@
+using Orvo.Engine.Assets;
 using Orvo.Engine.Scenes;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Data;
 using Orvo.Game.Inventory;
+using Orvo.Game.Foundation.Content;
 using Orvo.Game.Inventory.Rewards;
+using Orvo.Game.Lobby;
+using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Lobby.Tutorial;
 using Orvo.Game.Progress;
 using Orvo.Game.Tests.Foundation.Ui;
+using Orvo.Game.Tests.Menus;
 using Orvo.Game.Tests.Title;
 
 namespace Orvo.Game.Tests.Lobby;
 
 /// <summary>
-/// The lobby tour is offered once an account's first arrival is over: never while the arrival's reward popup is open,
-/// where its blocker would hold the popup's close button out of reach, and not at all once the account has taken it.
+/// The lobby tour is offered once an account's first arrival is over and the lobby's own view is up: never while the
+/// arrival's reward popup is open, where its blocker would hold the popup's close button out of reach, nor over a screen
+/// the player has opened, and not at all once the account has taken it.
 /// </summary>
 public sealed class LobbyTourTests : UiWorld
 {
@@ -21,6 +27,8 @@ public sealed class LobbyTourTests : UiWorld
     private readonly RewardGetNotification _gift;
     private readonly LobbyTutorialSequence _tour;
     private int _asked;
+    private readonly ContentCatalog _previous = AddressableLoader.Catalog;
+    private readonly ContentCatalog _catalog = new();
 
     public LobbyTourTests()
     {
@@ -53,6 +61,51 @@ public sealed class LobbyTourTests : UiWorld
         Assert.Equal(1, _asked);
         Assert.True(_tour.tutorialIsRunning);
         Assert.False(_tour.IsPending);
+    }
+
+    /// <summary>
+    /// The question is about the lobby: whatever the player has opened over it by the question's moment, or is still
+    /// opening, it waits under until the lobby's own view is back, and then comes once.
+    /// </summary>
+    [Theory]
+    [InlineData("a screen")]
+    [InlineData("a screen still loading")]
+    [InlineData("the settings panel")]
+    public void The_tour_waits_for_the_lobbys_own_view(string cover)
+    {
+        AddressableLoader.Catalog = _catalog;
+        MenuWorld.Menu(LobbyMenuManager.mainLobbyKey, active: true);
+        MenuWorld.Menu("Party");
+        var lobby = new GameObject("Lobby", active: false).AddComponent<LobbyMenuManager>();
+        lobby.initialMenuId = LobbyMenuManager.mainLobbyKey;
+        _catalog.Register<Template>(new ContentKey("menus/items"), () => new Template("Items", o => o.AddComponent<RecordingMenu>()));
+        lobby.MenuRefs = [new MenuAddressable { menuIds = ["Items"], MenuRef = new ContentKey("menus/items") }];
+        lobby.GameObject.SetActive(true);
+        _gift.Notify("gold", 500);
+        _tour.InitTutorial();
+        StepSeconds(2f);
+
+        Action close = cover switch
+        {
+            "a screen" => Opened(lobby, "Party"),
+            "a screen still loading" => Opened(lobby, "Items"),
+            _ => Ui("Settings").AddComponent<SettingLogic>().GameObject is var panel ? () => panel.SetActive(false) : null!,
+        };
+        _gift.Close();
+        StepSeconds(2f);
+        Assert.Equal(0, _asked);
+        Assert.True(_tour.IsPending);
+
+        close();
+        StepSeconds(1f);
+        Assert.Equal(1, _asked);
+        Assert.False(_tour.IsPending);
+    }
+
+    private static Action Opened(LobbyMenuManager lobby, string menuId)
+    {
+        lobby.OpenMenu_ById(menuId, null);
+        return lobby.Back;
     }
 
     [Fact]
@@ -104,6 +157,7 @@ public sealed class LobbyTourTests : UiWorld
     public override void Dispose()
     {
         HttpHandler.UseDefaultTransport();
+        AddressableLoader.Catalog = _previous;
         base.Dispose();
     }
 }

@@ -108,12 +108,17 @@ public static class Arrival
             await play.WaitUntil(() => !gift.IsOpen, "the gift's popup closed");
             play.Wait(0.4f);
         }
-        // The first arrival then offers a tour of the lobby; a player in a hurry declines it.
-        await play.WaitUntil(() => play.World.FindFirst<LobbyTutorialSequence>() is not { IsPending: true }, "the lobby tour's question");
+        // The first arrival then offers a tour of the lobby once the lobby's entry is over, which takes as long as the
+        // backend's answers do; a player in a hurry declines it. The tour is settled once it is asked, found taken
+        // (and gone), or never to be offered on a start that skips the story.
+        await play.WaitUntil(() => TourSettled(play), "the lobby tour's question");
         play.Wait(0.3f);
         if (!play.Shows("Shall I show you where your next stage is chosen")) return;
         await play.WaitUntil(() => play.CanClick("No"), "the tour's answers");
         await play.Click("No");
         await play.WaitForTextGone("Shall I show you where your next stage is chosen");
     }
+
+    private static bool TourSettled(Play play) =>
+        Content.Story.TutorialContent.StorySkipped() || play.World.FindFirst<LobbyTutorialSequence>() is not { } tour || tour.tutorialIsRunning;
 }

@@ -4,15 +4,19 @@ using Orvo.Engine.Timing;
 using Orvo.Game.Backend;
 using Orvo.Game.Foundation.Ui.Popups;
 using Orvo.Game.Inventory.Rewards;
+using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Progress;
+using Orvo.Game.Story.Tutorials;
 
 namespace Orvo.Game.Lobby.Tutorial;
 
 /// <summary>
 /// A walk through the lobby's buttons, once per account: it runs until the account holds true under its id in the
 /// backend's custom data. Its steps are the scene's events; this decides whether it runs, asks the player whether to
-/// take it, hides what would get in the way, and writes the mark. It asks only once the arrival's reward popup is
-/// closed: the tour's blocker over an open popup would hold its close button out of reach until the tour ends.
+/// take it, hides what would get in the way, and writes the mark. The question is about the lobby, so it waits for the
+/// lobby's own view with nothing over it: the arrival's reward popup (the tour's blocker would hold its close button out
+/// of reach until the tour ends), another popup or teaching card, the settings panel, or a screen the player has opened
+/// or is opening, whose buttons the question would cover.
 /// </summary>
 public sealed class LobbyTutorialSequence : Component
 {
@@ -38,7 +42,7 @@ public sealed class LobbyTutorialSequence : Component
             if (!await Load()) return;
             if (!isNotFirstTime)
             {
-                await GameTasks.WaitUntil(() => RewardGetNotification.Instance is not { IsOpen: true }, DestroyToken);
+                await GameTasks.WaitUntil(LobbyInView, DestroyToken);
                 StartTutorial();
             }
             else if (devMode) initialEvent.Invoke();
@@ -49,6 +53,11 @@ public sealed class LobbyTutorialSequence : Component
             IsPending = false;
         }
     }
+
+    private bool LobbyInView() =>
+        RewardGetNotification.Instance is not { IsOpen: true } && ConfirmationPopup.Instance is not { AnyOpen: true }
+        && TutorialManager.Instance is not { IsShowing: true } && World.FindFirst<SettingLogic>() is null
+        && LobbyMenuManager.Instance is not { ShowsMainView: false };
 
     /// <summary>Reads the completion mark; false when the stored value is no boolean (the tutorial then neither runs nor goes).</summary>
     public async Task<bool> Load()
