@@ -17,6 +17,12 @@ public sealed class ServerAnswers() : CountingTransport(new SocketsHttpHandler {
 
     public int Open => Volatile.Read(ref _open);
 
+    /// <summary>
+    /// Called with each exchange's answer before the game is given it, on the thread the answer came in on: no frame is
+    /// stepped until it returns, so what it does to the server happens before the game can ask anything more.
+    /// </summary>
+    public Action<HttpRequestMessage, HttpResponseMessage>? Answered { get; set; }
+
     /// <summary>Makes this the game's transport for every request from now on.</summary>
     public ServerAnswers Use()
     {
@@ -33,4 +39,11 @@ public sealed class ServerAnswers() : CountingTransport(new SocketsHttpHandler {
     }
 
     protected override void Count(int change) => Interlocked.Add(ref _open, change);
+
+    protected override async Task<HttpResponseMessage> Exchange(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var response = await base.Exchange(request, cancellationToken).ConfigureAwait(false);
+        Answered?.Invoke(request, response);
+        return response;
+    }
 }

@@ -22,6 +22,7 @@ public sealed class ClearOutagePlayTests : IDisposable
     private readonly HostProcess _host = new();
     private readonly Pictures _pictures = new("ORVO_STAGE_SHOTS");
     private readonly List<string> _steps = [];
+    private readonly ServerAnswers _answers = new();
 
     public ClearOutagePlayTests(ITestOutputHelper output)
     {
@@ -33,7 +34,7 @@ public sealed class ClearOutagePlayTests : IDisposable
     [Fact]
     public async Task A_clear_whose_backend_goes_down_at_its_payment_is_paid_once_and_shows_its_rewards()
     {
-        using var play = _pictures.Open(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3600, Server = new ServerAnswers() });
+        using var play = _pictures.Open(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3600, Server = _answers });
         // With the service down the game logs what it could not do, a failed ping among it; the play is about what the
         // player sees after.
         for (var i = 0; i < 20; i++) play.ExpectError("Ping request failed");
@@ -183,20 +184,30 @@ public sealed class ClearOutagePlayTests : IDisposable
     /// The stamina held as the stage's settlement begins, which follows the fight's own payments for its last group;
     /// with <paramref name="cut"/>, the service is stopped as soon as it has taken the settlement's payment.
     /// </summary>
-    private Task<int> Settling(bool cut) => Task.Run(async () =>
+    private Task<int> Settling(bool cut)
     {
-        while (StageManager.Instance is not { Settlement: not null }) await Task.Delay(1);
-        var held = InventoryManager.Instance!.GetItemCount("stamina");
-        if (!cut) return held;
-        var seen = Payments();
-        while (Payments() == seen) await Task.Delay(1);
-        _host.Stop();
-        return held;
-    });
+        // The service is stopped from inside the payment's own exchange, before its answer is handed to the game, so
+        // however busy the machine, nothing the clear asks after its payment reaches the service.
+        var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (cut)
+            _answers.Answered = (request, response) =>
+            {
+                if (StageManager.Instance is not { Settlement: not null } || request.Method != HttpMethod.Post || !response.IsSuccessStatusCode
+                    || request.RequestUri?.AbsolutePath.EndsWith("/item/substract/id", StringComparison.Ordinal) != true) return;
+                _answers.Answered = null;
+                _host.Stop();
+                stopped.TrySetResult();
+            };
+        return Task.Run(async () =>
+        {
+            while (StageManager.Instance is not { Settlement: not null }) await Task.Delay(1);
+            var held = InventoryManager.Instance!.GetItemCount("stamina");
+            if (cut) await stopped.Task;
+            return held;
+        });
+    }
 
     private static int Cost() => StageManager.Instance?.StageDataSO?.EntryCost.Where(c => c.ItemId == "stamina").Sum(c => c.Amount) ?? 0;
-
-    private int Payments() => _host.Messages.Count(m => m.StartsWith("POST /item/substract/id -> 200", StringComparison.Ordinal));
 
     private static string StageName() => StageManager.Instance?.StageDataSO is { } data ? $"{data.ChapterId}/{data.StageId}" : "(no stage)";
 
