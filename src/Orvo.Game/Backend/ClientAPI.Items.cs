@@ -9,7 +9,17 @@ public static partial class ClientAPI
     public static Task<GetInventoryResult> GetInventoryAggregate() => Get<GetInventoryResult>("user/inventory/aggregate");
 
     /// <summary>200 means the whole list was applied; repeated ids go as they are, unmerged.</summary>
-    public static Task<APIResult> AddItem(ItemManagementRequest request) => Items("item/add/id", request);
+    public static Task<APIResult> AddItem(ItemManagementRequest request) => Items(AddPath, request);
+
+    /// <summary>
+    /// Asks whether the backend made the grant that was sent under <paramref name="key"/>, and makes nothing: the key
+    /// goes with a grant of no list, which the backend refuses (400) when it judges it afresh, while it refuses a key it
+    /// made for another request as such (422).
+    /// </summary>
+    public static Task<APIResult> AskAdded(string key) =>
+        HttpHandler.Change<ItemManagementRequest, APIResult>(HttpMethod.Post, BaseURL, AddPath, new ItemManagementRequest(), false, key);
+
+    public const string AddPath = "item/add/id";
 
     public static Task<APIResult> SubstractItem(ItemManagementRequest request) => Items("item/substract/id", request);
 

@@ -62,15 +62,15 @@ public static class HttpHandler
     /// <summary>
     /// A request that changes the player's items or records: as <see cref="Post{TBody,TResult}"/> or
     /// <see cref="Put{TBody,TResult}"/>, carrying the "Idempotency-Key" of <see cref="PendingChanges"/> for
-    /// <paramref name="path"/> and its body.
+    /// <paramref name="path"/> and its body, or <paramref name="key"/> when one is given.
     /// </summary>
-    public static async Task<TResult> Change<TBody, TResult>(HttpMethod method, string baseUrl, string path, TBody? body, bool isCrucial)
-        where TResult : APIResult, new()
+    public static async Task<TResult> Change<TBody, TResult>(HttpMethod method, string baseUrl, string path, TBody? body, bool isCrucial,
+        string? key = null) where TResult : APIResult, new()
     {
         var text = WireJson.Write(body);
         var headers = new Dictionary<string, string>(CreateHeader(true, isCrucial, body)!, StringComparer.Ordinal)
         {
-            [PendingChanges.Header] = PendingChanges.KeyFor(method.Method, path, text),
+            [PendingChanges.Header] = key ?? PendingChanges.KeyFor(method.Method, path, text),
         };
         return await Send<TResult>(method, baseUrl + path, headers, text);
     }

@@ -195,9 +195,19 @@ public static class PendingChanges
     public static string KeyFor(string method, string path, string? body)
     {
         var key = s_scope.Value?.Key ?? RandomNumberGenerator.GetBytes(16);
-        var mac = HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(method + " " + path + "\n" + body));
-        return (s_scope.Value?.Prefix ?? "") + Convert.ToHexStringLower(mac, 0, 16);
+        return (s_scope.Value?.Prefix ?? "") + RequestKey(key, method, path, body);
     }
+
+    private static string RequestKey(byte[] key, string method, string path, string? body) =>
+        Convert.ToHexStringLower(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(method + " " + path + "\n" + body)), 0, 16);
+
+    /// <summary>
+    /// The key that a request (<paramref name="method"/>, <paramref name="path"/>, <paramref name="body"/>) of the named
+    /// operation carried, as <see cref="KeyFor"/> made it inside <see cref="Run{T}(string, Func{Task{T}}, Func{T, bool})"/>;
+    /// none when no key is kept under the name.
+    /// </summary>
+    public static string? SentKey(string operation, string method, string path, string? body) =>
+        Read().TryGetValue(operation, out var entry) && TryDecode(entry.Key) is { } key ? RequestKey(key, method, path, body) : null;
 
     /// <summary>Drops a named operation's kept key, as when its change is known to have landed or to need no retry.</summary>
     public static void Forget(string operation)

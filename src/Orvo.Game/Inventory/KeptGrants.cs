@@ -45,14 +45,54 @@ public static class KeptGrants
     /// The grant a run of <paramref name="holder"/> left unanswered while the holder still keeps its key: the game was
     /// closed before that grant's answer, so it may have landed. The holder's next run is answered as that run's
     /// payment, so it grants this, under its name, in place of anything it rolled itself. None when the holder's key is
-    /// not kept or it keeps no grant that reads; of several (left by an older game), the first as kept.
+    /// not kept or it keeps no grant that reads. An older game could keep several for the one payment: the backend is
+    /// asked of each, making nothing, whether it made it; the first it made is the grant, else the first as kept, and
+    /// the others are forgotten, so that one payment is paid out once. Not told while an answer is missing.
     /// </summary>
-    public static (string Name, List<ItemAmount> Items)? KeptWith(string holder)
+    public static async Task<(bool Told, (string Name, List<ItemAmount> Items)? Grant)> KeptWith(string holder)
     {
-        if (PlayerDataManager.OFFLINE_MODE || PlayerDataManager.Account?.UserID is not { Length: > 0 } account || !PendingChanges.Pending.Contains(holder)) return null;
-        foreach (var kept in KeptOf(account))
-            if (kept.Holder == holder && kept.Items is { } items) return (kept.Operation, items);
-        return null;
+        if (PlayerDataManager.OFFLINE_MODE || PlayerDataManager.Account?.UserID is not { Length: > 0 } account || !PendingChanges.Pending.Contains(holder))
+            return (true, null);
+        var kept = KeptOf(account).Where(k => k.Holder == holder && k.Items is not null).ToList();
+        if (kept.Count == 0) return (true, null);
+        var grant = kept[0];
+        if (kept.Count > 1)
+        {
+            Kept? made = null;
+            foreach (var one in kept)
+            {
+                var landed = await Made(one.Operation, one.Items!);
+                if (landed is null) return (false, null);
+                if (landed.Value)
+                {
+                    made = one;
+                    break;
+                }
+            }
+            grant = made ?? grant;
+            foreach (var other in kept.Where(k => k != grant)) PendingChanges.Forget(other.Operation);
+            Log.Info("[Grant] Of " + kept.Count + " grants kept for one payment of " + holder + ", " + (made is null ? "none had landed" : "one had landed") +
+                "; the others are let go.");
+        }
+        return (true, (grant.Operation, grant.Items!));
+    }
+
+    /// <summary>
+    /// Whether the backend made the kept grant of <paramref name="items"/>, asked without making it (see
+    /// <see cref="ClientAPI.AskAdded"/>); none when no answer tells.
+    /// </summary>
+    private static async Task<bool?> Made(string name, List<ItemAmount> items)
+    {
+        var sent = new ItemManagementRequest { ItemData = [.. items.Select(i => new ItemExchangeReadable { ItemID = i.ItemId, Amount = i.Amount })] };
+        if (PendingChanges.SentKey(name, HttpMethod.Post.Method, ClientAPI.AddPath, WireJson.Write(sent)) is not { } key) return false;
+        var answer = await UserProgress.Resent(() => ClientAPI.AskAdded(key));
+        if (answer.HttpCode == 401 && await PlayerDataManager.TryLogin()) answer = await ClientAPI.AskAdded(key);
+        return answer.HttpCode switch
+        {
+            422 => true,
+            400 => false,
+            _ => null,
+        };
     }
 
     /// <summary>

@@ -68,6 +68,10 @@ public static class Flows
         new("stage clear after one closed before its rewards answered, rolling other rewards (spend, kept grant, record)",
             [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["gold"] = 100 }, Act: SettleNextClear, Arrange: ClosedUnanswered, RetriesOnScreen: true, AccountExp: 0),
+        new("stage clear after an older game kept two grants for one payment, the later one landed (ask, spend, kept grant, record)",
+            [Post("item/add/id", "\"itemData\":null"), Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId),
+                Get("user/inventory")],
+            [], Act: SettleClearAfterTwoKept, Arrange: TwoKeptForOnePayment, RetriesOnScreen: true, AccountExp: 0),
         new("free stage clear (grant, record)", [Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["gold"] = 100 }, Act: SettleFreeClear, RetriesOnScreen: true),
         new("free stage clear closed before its rewards answered, sent at the next start", [Post("item/add/id", "gold")], new() { ["gold"] = 100 },
@@ -334,6 +338,9 @@ public static class Flows
     /// </summary>
     private static Task<bool> SettleNextClear(PlayerStart start) => SettleClear(start, 50);
 
+    /// <summary>The paid clear of the first stage after <see cref="TwoKeptForOnePayment"/>, rolling 70 gold of its own that it never grants.</summary>
+    private static Task<bool> SettleClearAfterTwoKept(PlayerStart start) => SettleClear(start, 70);
+
     /// <summary>The clear of the second stage, which costs nothing, with gold of the run's own; its retry is the result screen's.</summary>
     private static Task<bool> SettleFreeClear(PlayerStart start) => SettleClear(start, 100, 1);
 
@@ -387,6 +394,31 @@ public static class Flows
         HttpHandler.Transport = CallFaults.None();
         await start.Quiet();
         Assert.Contains(PendingChanges.Pending, p => p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A paid clear of the first stage whose grant of 100 gold was refused, and the game closed on the retry, with a
+    /// second grant of 50 an older game kept beside it for the same payment, landed with its answers lost. The stage's
+    /// next clear is answered as that payment and grants the 50 that landed, answered as made: nothing more.
+    /// </summary>
+    private static async Task TwoKeptForOnePayment(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock)
+    {
+        await using var start = PlayerStart.Begin(clock);
+        await start.Settled();
+        await start.Quiet();
+        var stage = PlayerStart.Chapter.StoryStages[0];
+        var clear = new StageClearSettlement(Game.Progress.PlayerDataManager.Progress!.GetStage(stage), stage, [new ItemAmount("gold", 100)], [true, true, false],
+            new StageResultSave());
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", null, CallFault.ServerError);
+        Assert.Equal(SettlementStep.GrantFailed, await start.Run(clear.Run()));
+        var account = Game.Progress.PlayerDataManager.Account!.UserID!;
+        var holder = StageClearSettlement.ClearOperation + account + "/" + stage.ChapterId + "/" + stage.StageId;
+        List<ItemAmount> second = [new("gold", 50)];
+        HttpHandler.Transport = new CallFaults(HttpMethod.Post, "item/add/id", null, CallFault.AnswerLost);
+        Assert.False(await start.Run(KeptGrants.Run(KeptGrants.Name(account, holder, second), InventoryManager.Instance!, second)));
+        HttpHandler.Transport = CallFaults.None();
+        await start.Quiet();
+        Assert.Equal(3, PendingChanges.Pending.Count(p => p == holder || p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal)));
     }
 
     /// <summary>

@@ -346,13 +346,15 @@ public class ClearSettlementTests
     /// <summary>
     /// An older game kept the stage's clear key with two grants beside it, the first clear's 100 gold and a next
     /// clear's own 50, each sent and closed before its answer, landed or not. On the paid stage both stood for the one
-    /// payment: the stage's next clear grants the first, answered as made or made now, and the second is let go (what
-    /// landed of it stays). On the free stage each was a run of its own: both arrive, once, beside the next clear's 70.
+    /// payment: the stage's next clear grants the one that landed, answered as made, and makes neither when both did;
+    /// with none landed it makes the first, and the second never. On the free stage each was a run of its own: both
+    /// arrive, once, beside the next clear's 70.
     /// </summary>
     [Theory]
     [InlineData("s1", true, false, 400)]
     [InlineData("s1", false, false, 400)]
     [InlineData("s1", true, true, 450)]
+    [InlineData("s1", false, true, 350)]
     [InlineData("s2", false, false, 520)]
     [InlineData("s2", true, false, 520)]
     [InlineData("s2", false, true, 520)]
@@ -389,6 +391,8 @@ public class ClearSettlementTests
             var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, stageId)!, 70);
             Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
             await again.Quiet();
+            var shown = stageId == "s2" ? 70 : secondLanded && !firstLanded ? 50 : 100;
+            Assert.True(shown == settlement.RunRewards.Sum(r => r.Amount), row);
         }
         var owned = await SignedInInventory.Stored();
         Assert.True((stageId == "s1" ? 30 : 40, gold) == (owned["stamina"], owned["gold"]), row);

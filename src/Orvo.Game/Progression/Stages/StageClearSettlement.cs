@@ -118,7 +118,7 @@ public sealed class StageClearSettlement
         // A grant an earlier clear of the stage left unanswered goes first: else this clear's own, asking for the same
         // items, would be answered from it and land nothing for what this one pays.
         if (!IsPaid && !await KeptGrants.SettleKept(Operation)) return SettlementStep.PaymentFailed;
-        if (!IsPaid) TakeOverKeptGrant();
+        if (!IsPaid && !await TakeOverKeptGrant()) return SettlementStep.PaymentFailed;
         if (IsFree) return await PendingChanges.Run(_freeRun, () => RunSteps(beforeCompletion));
         return await PendingChanges.Run(Operation, () => RunSteps(beforeCompletion), _ => IsGranted);
     }
@@ -136,13 +136,22 @@ public sealed class StageClearSettlement
     /// A clear closed before its grant was answered kept both its payment's key, which this clear's payment is answered
     /// as, and its grant, which may have landed. That payment bought that grant: this clear grants it under its kept
     /// name, answered as made or made now, instead of its own roll under another name, which would stand beside it for
-    /// the one payment. A stage without a cost has no payment to share, and grants what its run rolled.
+    /// the one payment. A stage without a cost has no payment to share, and grants what its run rolled. False while the
+    /// backend does not tell which of several grants an older game kept for the payment landed.
     /// </summary>
-    private void TakeOverKeptGrant()
+    private async Task<bool> TakeOverKeptGrant()
     {
-        if (IsFree || KeptGrants.KeptWith(Operation) is not { } kept) return;
+        if (IsFree) return true;
+        var (told, grant) = await KeptGrants.KeptWith(Operation);
+        if (!told)
+        {
+            Log.Warning("[Stage] The clear of " + StageData.StageId + " waits to learn which rewards its earlier clear was paid for.");
+            return false;
+        }
+        if (grant is not { } kept) return true;
         if (kept.Name != _keptGrant) Log.Info("[Stage] The clear of " + StageData.StageId + " grants the rewards its unanswered earlier clear was paid for.");
         (_keptGrant, _runRewards) = kept;
+        return true;
     }
 
     /// <summary>
