@@ -76,6 +76,8 @@ public static class Flows
             new() { ["gold"] = 100 }, Act: SettleFreeClear, RetriesOnScreen: true),
         new("free stage clear closed before its rewards answered, sent at the next start", [Post("item/add/id", "gold")], new() { ["gold"] = 100 },
             Arrange: FreeClosedUnanswered),
+        new("free stage clear closed before its rewards answered, with the stage's key an older game kept, sent at the next start", [Post("item/add/id", "gold")],
+            new() { ["gold"] = 100 }, Arrange: OlderFreeClosedUnanswered),
         new("stage first clear (grant, record)", [Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
             new() { ["gold"] = 150 }, Act: FirstClear, OfferedAgain: true),
         new("sweep", [Post("item/substract/id", "stamina"), Post("item/add/id", "gold"), Put("user/customData", PlayerStart.ChapterId), Get("user/inventory")],
@@ -361,7 +363,15 @@ public static class Flows
     /// The clear of the second stage, which costs nothing, whose grant got no answer, and the game closed on the retry:
     /// with no payment to share, its grant is kept for the next start to send and the stage keeps no key of its own.
     /// </summary>
-    private static async Task FreeClosedUnanswered(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock)
+    private static Task FreeClosedUnanswered(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock) => FreeClosedUnanswered(clock, false);
+
+    /// <summary>
+    /// As <see cref="FreeClosedUnanswered"/>, with the key an older game kept under the stage's name beside the grant:
+    /// the next start lets that key go and sends the grant.
+    /// </summary>
+    private static Task OlderFreeClosedUnanswered(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock) => FreeClosedUnanswered(clock, true);
+
+    private static async Task FreeClosedUnanswered(Microsoft.Extensions.Time.Testing.FakeTimeProvider clock, bool olderKey)
     {
         await using var start = PlayerStart.Begin(clock);
         await start.Settled();
@@ -375,6 +385,9 @@ public static class Flows
         await start.Quiet();
         Assert.Contains(PendingChanges.Pending, p => p.StartsWith(KeptGrants.Prefix, StringComparison.Ordinal));
         Assert.DoesNotContain(PendingChanges.Pending, p => p.StartsWith(StageClearSettlement.ClearOperation, StringComparison.Ordinal));
+        if (!olderKey) return;
+        var holder = StageClearSettlement.ClearOperation + Game.Progress.PlayerDataManager.Account!.UserID + "/" + stage.ChapterId + "/" + stage.StageId;
+        await PendingChanges.Run(holder, () => Task.FromResult(false), _ => false);
     }
 
     /// <summary>

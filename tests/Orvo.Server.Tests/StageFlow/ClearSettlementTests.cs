@@ -347,8 +347,8 @@ public class ClearSettlementTests
     /// An older game kept the stage's clear key with two grants beside it, the first clear's 100 gold and a next
     /// clear's own 50, each sent and closed before its answer, landed or not. On the paid stage both stood for the one
     /// payment: the stage's next clear grants the one that landed, answered as made, and makes neither when both did;
-    /// with none landed it makes the first, and the second never. On the free stage each was a run of its own: both
-    /// arrive, once, beside the next clear's 70.
+    /// with none landed it makes the first, and the second never. On the free stage each was a run of its own: the
+    /// next start sends both, and they arrive once, beside the next clear's 70.
     /// </summary>
     [Theory]
     [InlineData("s1", true, false, 400)]
@@ -388,6 +388,8 @@ public class ClearSettlementTests
         {
             await again.Settled();
             await again.Quiet();
+            var landed = 300 + (firstLanded ? 100 : 0) + (secondLanded ? 50 : 0);
+            Assert.True((stageId == "s1" ? landed : 450) == (await SignedInInventory.Stored())["gold"], row);
             var settlement = Clear(PlayerDataManager.Progress!.GetStage(PlayerStart.ChapterId, stageId)!, 70);
             Assert.Equal(SettlementStep.Done, await again.Run(settlement.Run()));
             await again.Quiet();

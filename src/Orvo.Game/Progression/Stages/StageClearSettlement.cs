@@ -112,8 +112,8 @@ public sealed class StageClearSettlement
     public async Task<SettlementStep> Run(Action? beforeCompletion = null)
     {
         if (!IsPaid && !await FinishGiveBack()) return SettlementStep.PaymentFailed;
-        // A free clear keeps no key under the stage's name; one an older game kept is let go, so the grant kept beside
-        // it is settled here, ahead of this clear's own.
+        // A free clear keeps no key under the stage's name; one an older game kept, if the start has not let it go
+        // already, is let go, so the grant kept beside it is settled here, ahead of this clear's own.
         if (!IsPaid && IsFree) PendingChanges.Forget(Operation);
         // A grant an earlier clear of the stage left unanswered goes first: else this clear's own, asking for the same
         // items, would be answered from it and land nothing for what this one pays.
@@ -263,7 +263,9 @@ public sealed class StageClearSettlement
         return cost.Count == 0 || await Give(inventory, cost) || await Landed(before, cost, 1) == true;
     }
 
-    private List<ItemAmount> Costs() => [.. StageData.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId))];
+    private List<ItemAmount> Costs() => Costs(StageData);
+
+    private static List<ItemAmount> Costs(StageDataSO stage) => [.. stage.EntryCost.Where(c => c.Amount > 0 && !string.IsNullOrEmpty(c.ItemId))];
 
     /// <summary>
     /// Every try sends the same spend under the clear's key: the backend answers one it took before from that change,
@@ -338,15 +340,22 @@ public sealed class StageClearSettlement
 
     /// <summary>
     /// Forgets the kept grant of every first clear and star that the stored records show: that clear was saved, so
-    /// no start offers it again.
+    /// no start offers it again. Forgets too the key an older game kept under the name of a stage without an entry
+    /// cost: with no payment to share it holds nothing, and while kept it holds back the grant kept beside it, which
+    /// this start then sends (<see cref="KeptGrants.SettleKept"/>) instead of leaving it to the stage's next clear, or
+    /// to none once the key is too old to keep.
     /// </summary>
     public static void ForgetSavedRewards(IEnumerable<Chapters.Chapter> chapters)
     {
-        var kept = PendingChanges.Pending.Where(p => p.StartsWith(OnceOperation, StringComparison.Ordinal)).ToList();
+        var kept = PendingChanges.Pending.Where(p => p.StartsWith(OnceOperation, StringComparison.Ordinal) || p.StartsWith(ClearOperation, StringComparison.Ordinal))
+            .ToList();
         if (kept.Count == 0) return;
+        var account = PlayerDataManager.OFFLINE_MODE ? null : PlayerDataManager.Account?.UserID;
         foreach (var chapter in chapters)
             foreach (var stage in chapter.AllStages)
             {
+                if (!string.IsNullOrEmpty(account) && stage.StageData is { } data && Costs(data).Count == 0)
+                    Forget(ClearOperation + account + "/" + data.ChapterId + "/" + data.StageId);
                 if (stage.IsCompleted) Forget(FirstClearOperation(chapter._chapterIdSerialized, stage._stageIdSerialized));
                 var stars = stage.IsChallengeCompleted ?? [];
                 for (var i = 0; i < stars.Length; i++)
