@@ -67,8 +67,13 @@ public sealed class ResultRewardRowTests : ContentWorld
         result.GameObject.SetActive(true);
         Show(16);
         var row = result.stageRewardUiParent!.GameObject.GetComponentInParent<ScrollRectAddition>()!;
-        row.scrollRect!.HorizontalNormalizedPosition = 1f;
+        // The wheel over the row takes it to its end.
+        var (min, max) = ScreenBoxes.Box((RectTransform)row.Transform);
+        World.Input.Mouse.MoveTo((min + max) / 2f);
         Step(1);
+        World.Input.Mouse.ScrollBy(new System.Numerics.Vector2(0, -20));
+        Step(2);
+        Assert.Equal(1f, row.scrollRect!.HorizontalNormalizedPosition, 0.01f);
         Assert.True(row.additionVisualTopOrLeft!.ActiveSelf);
 
         var three = Show(3);
