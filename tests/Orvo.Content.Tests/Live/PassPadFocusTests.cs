@@ -13,7 +13,7 @@ namespace Orvo.Content.Tests.Live;
 
 /// <summary>
 /// The pass by pad: the header's buttons stand off to the right of the tab row, and up from every tab reaches the
-/// nearest control above it, not nothing.
+/// nearest control above it, not nothing; the tiers' strip follows the focus along it to the season's last tier.
 /// </summary>
 public sealed class PassPadFocusTests : ContentWorld
 {
@@ -28,25 +28,58 @@ public sealed class PassPadFocusTests : ContentWorld
     [InlineData(3, "menu/quests/claimall")]
     public void Up_from_a_tab_reaches_the_nearest_control_above(int tab, string above)
     {
+        var ui = Open();
+        var target = new[] { ui.rewardsTab!, ui.dailyTab!, ui.weeklyTab!, ui.seasonalTab! }[tab].GameObject;
+        var navigation = World.System<UiSystem>().Navigation;
+        Tap(PadButton.DpadDown);
+        Steer(target);
+
+        Tap(PadButton.DpadUp);
+        Assert.Equal(above, navigation.Focus?.GetComponentInChildren<Label>()?.Key);
+    }
+
+    // The strip shows six tiers and a part; the pad goes on along the reached ones to the season's last, which the strip
+    // brings into view. (A tier not reached lies under its cover, which no pointer or pad gets through.)
+    [Fact]
+    public void The_pad_steps_along_the_tiers_to_the_last()
+    {
+        var ui = Open();
+        var pass = BattlePassManager.Instance!;
+        pass.Save!.totalXP = pass.Season!.tiers![^1].requiredTotalXP;
+        ui.Refresh();
+        Step(2);
+        var page = ui.rewardsPage!;
+        var cells = page.Entries.Select(e => e.freeRewardObj[0].GameObject).ToList();
+        var navigation = World.System<UiSystem>().Navigation;
+        Tap(PadButton.DpadDown);
+        Steer(cells[0]);
+        for (var i = 1; i < cells.Count; i++) Tap(PadButton.DpadRight);
+        Assert.Same(cells[^1], navigation.Focus);
+        var strip = ScreenBoxes.Box((RectTransform)page.scrollRect!.Transform);
+        Assert.True(ScreenBoxes.Inside(ScreenBoxes.Box((RectTransform)cells[^1].Transform), strip), "the last tier is out of the strip's view");
+    }
+
+    private BattlePassUI Open()
+    {
         var pass = new GameObject("Pass manager").AddComponent<BattlePassManager>();
         PassSeason.Author(pass);
         pass.Init();
         pass.ApplyBattlePassSaveData(null);
         var ui = PassScreen.Template.Instantiate().GetComponent<BattlePassUI>()!;
         Step(3);
-        var target = new[] { ui.rewardsTab!, ui.dailyTab!, ui.weeklyTab!, ui.seasonalTab! }[tab].GameObject;
+        return ui;
+    }
+
+    // Onto the target's row first, then along it.
+    private void Steer(GameObject target)
+    {
         var navigation = World.System<UiSystem>().Navigation;
-        Tap(PadButton.DpadDown);
-        // Onto the tab's row first, then along it.
         for (var presses = 0; presses < 20 && navigation.Focus != target; presses++)
         {
             var delta = Centre(target) - Centre(navigation.Focus!);
             Tap(MathF.Abs(delta.Y) > 16f ? delta.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown : delta.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft);
         }
         Assert.Same(target, navigation.Focus);
-
-        Tap(PadButton.DpadUp);
-        Assert.Equal(above, navigation.Focus?.GetComponentInChildren<Label>()?.Key);
     }
 
     private void Tap(PadButton button)

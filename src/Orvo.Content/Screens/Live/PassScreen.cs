@@ -84,6 +84,8 @@ public static class PassScreen
         r.SizeDelta = System.Numerics.Vector2.Zero;
         ui.scrollRect.Content = r;
         (ui.scrollRect.Vertical, ui.scrollRect.Horizontal) = (false, true);
+        // The pad steps along the tiers past the strip's edge: the strip brings each one it lands on to its middle.
+        strip.AddComponent<Game.Foundation.Ui.Scroll.ScrollFollowsFocus>().scrollView = ui.scrollRect;
         ui.tierEntryParent = content.Transform;
         ui.tierEntryPrefab = TierRow;
         var preview = TierRow.Instantiate(page.Transform);
