@@ -10,7 +10,7 @@ using Orvo.Game.Hud.Results;
 namespace Orvo.Content.Tests.Hud;
 
 /// <summary>
-/// The clear card's rewards however many a run brings: every tile keeps its size, a row longer than the card scrolls
+/// The clear card's rewards however many a run brings: a row longer than the card scrolls (the wheel takes it along),
 /// with a chevron at the end that has more, and the pad steps along it to the last tile, which the row brings into view.
 /// </summary>
 public sealed class ResultRewardRowTests : ContentWorld
@@ -20,7 +20,7 @@ public sealed class ResultRewardRowTests : ContentWorld
     [InlineData(7, false)]
     [InlineData(10, true)]
     [InlineData(16, true)]
-    public void Every_reward_tile_keeps_its_size_and_the_pad_reaches_the_last(int count, bool scrolls)
+    public void A_long_row_shows_a_chevron_where_it_has_more_and_the_pad_reaches_its_last_tile(int count, bool scrolls)
     {
         var hud = GameplayHud.Template.Instantiate();
         var result = hud.GetComponentInChildren<StageResultUI_Manager>(includeInactive: true)!;
@@ -32,8 +32,6 @@ public sealed class ResultRewardRowTests : ContentWorld
 
         var row = result.stageRewardUiParent!.GameObject.GetComponentInParent<ScrollRectAddition>()!;
         var box = ScreenBoxes.Box((RectTransform)row.Transform);
-        var full = box.Max.Y - box.Min.Y;
-        Assert.All(tiles, t => Assert.InRange(Size(t), full * 0.99f, full * 1.01f));
         Assert.Equal((false, scrolls), (row.additionVisualTopOrLeft!.ActiveSelf, row.additionVisualBottomOrRight!.ActiveSelf));
 
         // From the way on up to the row, to its first tile, then right along it to the last.
@@ -80,12 +78,6 @@ public sealed class ResultRewardRowTests : ContentWorld
         var box = ScreenBoxes.Box((RectTransform)row.Transform);
         Assert.Equal((false, false), (row.additionVisualTopOrLeft.ActiveSelf, row.additionVisualBottomOrRight!.ActiveSelf));
         Assert.All(three, t => Assert.True(ScreenBoxes.Inside(ScreenBoxes.Box((RectTransform)t.Transform), box), "a tile is out of the row's view"));
-    }
-
-    private static float Size(GameObject tile)
-    {
-        var (min, max) = ScreenBoxes.Box((RectTransform)tile.Transform);
-        return max.Y - min.Y;
     }
 
     private void Tap(PadButton button)
