@@ -25,7 +25,7 @@ public sealed class ScrollFollowsFocus : Component
         if (focus?.Transform is RectTransform item && scrollView?.Content is { } content && item.IsChildOf(content)) Centre(scrollView, item);
     }
 
-    public static void Centre(ScrollView view, RectTransform item)
+    private static void Centre(ScrollView view, RectTransform item)
     {
         var viewport = view.Viewport ?? (RectTransform)view.Transform;
         Span<Vector3> corners = stackalloc Vector3[4];
