@@ -65,13 +65,24 @@ public sealed class ResultRewardRowTests : ContentWorld
         result.GameObject.SetActive(true);
         Show(16);
         var row = result.stageRewardUiParent!.GameObject.GetComponentInParent<ScrollRectAddition>()!;
-        // The wheel over the row takes it to its end.
+        // A drag along the row moves it on; the wheel over it takes it to its end.
         var (min, max) = ScreenBoxes.Box((RectTransform)row.Transform);
-        World.Input.Mouse.MoveTo((min + max) / 2f);
+        var middle = (min + max) / 2f;
+        World.Input.Mouse.MoveTo(middle);
         Step(1);
+        World.Input.Mouse.Press(MouseButton.Left);
+        Step(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            World.Input.Mouse.MoveTo(middle - new System.Numerics.Vector2(30 * i, 0));
+            Step(1);
+        }
+        World.Input.Mouse.Release(MouseButton.Left);
+        Step(1);
+        Assert.InRange(row.scrollRect!.HorizontalNormalizedPosition, 0.1f, 1f);
         World.Input.Mouse.ScrollBy(new System.Numerics.Vector2(0, -20));
         Step(2);
-        Assert.Equal(1f, row.scrollRect!.HorizontalNormalizedPosition, 0.01f);
+        Assert.Equal(1f, row.scrollRect.HorizontalNormalizedPosition, 0.01f);
         Assert.True(row.additionVisualTopOrLeft!.ActiveSelf);
 
         var three = Show(3);
