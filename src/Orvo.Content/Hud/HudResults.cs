@@ -104,23 +104,33 @@ internal static class HudResults
         }
 
         var rewardsTitle = Translated("hud/result/rewards", 22, true, Palette.TextMuted, TextAlign.Left);
-        // The tiles keep their size while they fit the box; a run that brings more shrinks the whole row evenly to
-        // the box's width, so every reward shows whole and none reaches under the time and kills box beside it.
-        var rewards = Kit.Node("Rewards").Place(new Vector2(0.5f), new Vector2(-170, -130), new Vector2(860, 112));
+        // Seven tiles show whole; a run that brings more keeps them at their size in a row that scrolls (dragged, by
+        // the wheel, or following the pad's focus along it), with a chevron at each end that has more beyond it.
+        var rewards = Kit.Node("Rewards").Place(new Vector2(0.5f), new Vector2(-600 + RewardsWidth / 2, -130), new Vector2(RewardsWidth, 112));
+        rewards.AddComponent<Image>().Color = Color.Clear;
+        rewards.AddComponent<Mask>();
+        var scroll = rewards.AddComponent<ScrollView>();
+        (scroll.Horizontal, scroll.Vertical, scroll.Clamp) = (true, false, ScrollClamp.Clamped);
         var rewardRow = Kit.Node("Row").Row(Space.M);
         rewards.Add(rewardRow);
         var rowRect = rewardRow.Rect();
         rowRect.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
         rowRect.SizeDelta = Vector2.Zero;
         rowRect.AnchoredPosition = Vector2.Zero;
+        rewardRow.GetComponent<RowLayout>()!.ChildAlignment = TextAlign.Left;
         rewardRow.AddComponent<SizeFitter>().Horizontal = FitMode.PreferredSize;
-        rewardRow.AddComponent<Game.Foundation.Ui.Layout.ScaleToFit>();
+        scroll.Content = rowRect;
+        rewards.AddComponent<Game.Foundation.Ui.Scroll.ScrollFollowsFocus>().scrollView = scroll;
+        var more = rewards.AddComponent<Game.Foundation.Ui.Scroll.ScrollRectAddition>();
+        more.scrollRect = scroll;
+        more.additionVisualTopOrLeft = MoreMark("More left", -600 - 40, 270f);
+        more.additionVisualBottomOrRight = MoreMark("More right", -600 + RewardsWidth + 21, 90f);
         ui.addedItemUiPrefab = RewardRows.RarityIcon;
         ui.stageRewardUiParent = rewardRow.Transform;
         ui.addedItemUiParent = rewardRow.Transform;
         // Wide enough for the kill count of a long stage in either language, and clear of the reward row on its left.
         // Inside the card's right edge as far as the rows are from its left, clear of the reward row.
-        var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(450, -130), new Vector2(300, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
+        var stats = Kit.Node("Stats").Place(new Vector2(0.5f), new Vector2(460, -130), new Vector2(300, 112)).Surface(Palette.Sunken, ThemeSprites.PanelSmall);
         var time = Line(out var timeLabel, 26, true, Palette.Accent, TextAlign.Right);
         var kills = Line(out var killsLabel, 19, true, Palette.Text, TextAlign.Right);
         stats.Add(Kit.Image(Icons.Get(IconId.Clock, 64), Palette.Accent, "Clock").Place(new Vector2(0f, 0.5f), new Vector2(30, 24), new Vector2(28, 28)),
@@ -145,8 +155,21 @@ internal static class HudResults
         ui.RetryBtn = retryButton;
         ui.NextStageBtn = next;
         screen.Add(dim, panel, ribbon, name.Place(new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(900, 40)), left, party,
-            rewardsTitle.Place(new Vector2(0.5f), new Vector2(-170, -55), new Vector2(860, 28)), rewards, stats, buttons);
+            rewardsTitle.Place(new Vector2(0.5f), new Vector2(-170, -55), new Vector2(860, 28)), rewards, more.additionVisualTopOrLeft!,
+            more.additionVisualBottomOrRight!, stats, buttons);
         return screen;
+    }
+
+    // Seven reward tiles and the gaps between them.
+    private const float RewardsWidth = 7 * 112 + 6 * Space.M;
+
+    // A chevron beside the reward row pointing at the rewards beyond its end, turned from pointing down.
+    private static GameObject MoreMark(string name, float x, float turn)
+    {
+        var mark = Kit.Image(ThemeSprites.Chevron, Palette.TextMuted, name).Place(new Vector2(0.5f), new Vector2(x, -130), new Vector2(30, 30));
+        mark.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        mark.SetActive(false);
+        return mark;
     }
 
     // The retry button carries the stage's entry cost beside its label; without a cost the label sits centred.

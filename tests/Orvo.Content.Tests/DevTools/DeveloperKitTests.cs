@@ -1,8 +1,11 @@
+using Orvo.Content.Items;
 using Orvo.Content.Screens.DevTools;
+using Orvo.Content.Screens.Shop;
 using Orvo.Engine.Input;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Game.DevTools;
+using Orvo.Game.DevTools.Cheats;
 using Orvo.Game.DevTools.Overlay;
 using Orvo.Game.DevTools.Readouts;
 
@@ -34,6 +37,16 @@ public sealed class DeveloperKitTests : ContentWorld
             World.Input.Keyboard.Release(key);
             Step(1);
         }
+    }
+
+    // The shop-currency gift hands out what the challenge shop's offers are priced in, an item the catalogue has:
+    // an id it lacks is refused by the backend and by the device's inventory alike, and the gift gives nothing.
+    [Fact]
+    public void The_shop_currency_gift_gives_the_item_the_challenge_shop_takes()
+    {
+        var gift = DeveloperKit.Cheats.Select(c => c.Make()).OfType<GiveDPRShopCurrency>().Single();
+        Assert.All(ChallengeShop.Offers(), offer => Assert.Equal(offer.priceItem!.ItemId, gift.currencyId));
+        Assert.NotNull(StartingItemDatabase.Create().Get(gift.currencyId));
     }
 
     [Fact]

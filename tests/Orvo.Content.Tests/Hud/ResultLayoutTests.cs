@@ -27,13 +27,14 @@ public sealed class ResultLayoutTests : ContentWorld
             Assert.False(box.Overlaps(Box(part)), $"the notice at {box} covers the result's {part.GameObject.Name} at {Box(part)}");
     }
 
-    // A run's rewards show whole in their box however many there are: none cut off at its edge or under the time and
-    // kills beside it, none over another, and the tiles stay at their full size while that fits (the box is as tall as one).
+    // A run's rewards show in their box however many there are, every tile at its full size (the box is as tall as
+    // one): none over another, all whole inside the box while they fit, and past that the box clips the row it scrolls,
+    // so no tile is ever drawn under the time and kills beside it.
     [Theory]
     [InlineData(4)]
     [InlineData(7)]
     [InlineData(12)]
-    public void Every_reward_of_a_run_shows_whole_in_the_clear_screens_reward_box(int count)
+    public void Every_reward_of_a_run_shows_at_full_size_in_the_clear_screens_reward_box(int count)
     {
         var hud = GameplayHud.Template.Instantiate();
         var result = hud.GetComponentInChildren<StageResultUI_Manager>(includeInactive: true)!;
@@ -42,17 +43,20 @@ public sealed class ResultLayoutTests : ContentWorld
         var tiles = Enumerable.Range(0, count).Select(_ => result.addedItemUiPrefab!.Instantiate(result.stageRewardUiParent!).Transform).ToList();
         Step(3);
 
-        var area = Box(result.stageRewardUiParent!.Parent!);
+        var box = result.stageRewardUiParent!.Parent!;
+        var area = Box(box);
         var stats = Box(clear.Transform.Find("Stats")!);
-        var fits = count * area.Height + (count - 1) * Orvo.Content.Theme.Space.M * area.Height / 112f <= area.Width;
+        Assert.False(area.Overlaps(stats), $"the reward box at {area} reaches under the time and kills at {stats}");
+        var fits = count * area.Height + (count - 1) * Orvo.Content.Theme.Space.M * area.Height / 112f <= area.Width + 0.5f;
+        if (!fits) Assert.NotNull(box.GameObject.GetComponent<Engine.Ui.Drawing.Mask>());
         for (var i = 0; i < count; i++)
         {
             var tile = Box(tiles[i]);
-            Assert.True(tile.X >= area.X - 0.5f && tile.X + tile.Width <= area.X + area.Width + 0.5f && tile.Y >= area.Y - 0.5f && tile.Y + tile.Height <= area.Y + area.Height + 0.5f,
-                $"reward {i + 1} of {count} at {tile} leaves its box {area}");
-            Assert.False(tile.Overlaps(stats), $"reward {i + 1} of {count} at {tile} lies under the time and kills at {stats}");
+            Assert.Equal(area.Height, tile.Width, 0.5f);
+            if (fits)
+                Assert.True(tile.X >= area.X - 0.5f && tile.X + tile.Width <= area.X + area.Width + 0.5f && tile.Y >= area.Y - 0.5f && tile.Y + tile.Height <= area.Y + area.Height + 0.5f,
+                    $"reward {i + 1} of {count} at {tile} leaves its box {area}");
             if (i > 0) Assert.False(tile.Overlaps(Box(tiles[i - 1])), $"reward {i + 1} of {count} covers the one before it");
-            if (fits) Assert.Equal(area.Height, tile.Width, 0.5f);
         }
     }
 

@@ -160,6 +160,34 @@ public class NavigationTests : UiFixture
         Assert.Equal("Tick", nav.Focus!.Name);
     }
 
+    [Fact]
+    public void A_row_marked_to_reach_aside_goes_to_the_nearest_control_that_way_however_far_to_the_side()
+    {
+        // A tab row under a header: a corner button far up in the cone, a nearer claim button off to the side.
+        Labelled(Root, "Corner", new(-700, 400));
+        Labelled(Root, "Claim", new(200, 150));
+        var row = GameObject.Create<RectTransform>("Tabs", Root);
+        var rect = (RectTransform)row.Transform;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        Labelled(row.Transform, "Tab", new(-200, 0));
+        var nav = Ui.Navigation;
+        Step();
+        Tap(PadButton.DpadDown);
+        Assert.Equal("Tab", nav.Focus!.Name);
+
+        // Unmarked, the narrow rule holds: up is the one in the cone.
+        Tap(PadButton.DpadUp);
+        Assert.Equal("Corner", nav.Focus!.Name);
+        // Marked for up, up is the nearest control above; down, not marked, keeps the rule and finds nothing.
+        row.AddComponent<FocusReachesAside>();
+        Tap(PadButton.DpadDown);
+        Assert.Equal("Tab", nav.Focus!.Name);
+        Tap(PadButton.DpadDown);
+        Assert.Equal("Tab", nav.Focus!.Name);
+        Tap(PadButton.DpadUp);
+        Assert.Equal("Claim", nav.Focus!.Name);
+    }
+
     private GameObject Popup(string name)
     {
         var popup = GameObject.Create<RectTransform>(name, Root);

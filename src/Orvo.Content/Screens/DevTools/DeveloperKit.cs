@@ -25,7 +25,7 @@ public static class DeveloperKit
         (Key.F8, "dodge_counter", () => new PerformDodgeCounter()), (Key.F10, "no_collision", () => new DisableActiveHeroCollision()),
         (Key.Insert, "give_all_items", () => new GiveAllItem()), (Key.Home, "give_currencies", () => new GiveGoldPrismelRuby()),
         (Key.End, "give_flares", () => new GiveFlares()), (Key.PageUp, "give_all_heroes", () => new GiveAllHero()),
-        (Key.PageDown, "give_all_equipment", () => new GiveAllEquipment()), (Key.Delete, "give_honorarium", () => new GiveDPRShopCurrency()),
+        (Key.PageDown, "give_all_equipment", () => new GiveAllEquipment()), (Key.Delete, "give_honorarium", () => new GiveDPRShopCurrency { currencyId = Shop.ChallengeShop.Currency }),
         (Key.None, "max_hero_level", () => new MaxHeroCurrentLevel()), (Key.None, "reset_heroes", () => new ResetHeroOnline()),
         (Key.None, "clear_preferences", () => new ClearPreferences()), (Key.None, "test_draw", () => new TestDraw()),
     ];

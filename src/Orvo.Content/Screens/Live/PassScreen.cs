@@ -44,6 +44,8 @@ public static class PassScreen
         var levels = LobbyControls.Button(out ui.buyLevelsButton, "menu/pass/levels", null, ButtonKind.Secondary).Place(new(1, 1), new(-160, -150), new(240, Space.ControlHeight));
         // The shared tabs, named by their keys so they follow a change of language made while the pass is loaded.
         var tabs = Kit.Tabs(out var tabGroup, "menu/pass/rewards", "menu/quests/daily", "menu/quests/weekly", "menu/pass/seasonal").Place(new(0, 1), new(520, -190), new(960, 52));
+        // The header's buttons stand off to the right of the tabs: up from any tab goes to the nearest of them (or Back).
+        tabs.AddComponent<Engine.Ui.Events.FocusReachesAside>();
         var toggles = tabs.GetComponentsInChildren<Toggle>(includeInactive: true).ToArray();
         (ui.rewardsTab, ui.dailyTab, ui.weeklyTab, ui.seasonalTab) = (toggles[0], toggles[1], toggles[2], toggles[3]);
         ui.rewardsPage = Rewards(out var rewards);
@@ -82,6 +84,8 @@ public static class PassScreen
         r.SizeDelta = System.Numerics.Vector2.Zero;
         ui.scrollRect.Content = r;
         (ui.scrollRect.Vertical, ui.scrollRect.Horizontal) = (false, true);
+        // The pad steps along the tiers past the strip's edge: the strip brings each one it lands on to its middle.
+        strip.AddComponent<Game.Foundation.Ui.Scroll.ScrollFollowsFocus>().scrollView = ui.scrollRect;
         ui.tierEntryParent = content.Transform;
         ui.tierEntryPrefab = TierRow;
         var preview = TierRow.Instantiate(page.Transform);

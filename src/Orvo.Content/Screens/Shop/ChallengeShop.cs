@@ -21,6 +21,9 @@ public static class ChallengeShop
 {
     private static readonly Vector2 CardSize = new(250, 230);
 
+    /// <summary>What every offer is priced in, and what the developer's shop-currency gift hands out.</summary>
+    public const string Currency = "gold";
+
     public static List<ExchangeProductDataStageLocked> Offers() =>
     [
         Offer("hero_exp_potion_m", 3, 200, "pg_tonic", 5, null),
@@ -30,7 +33,7 @@ public static class ChallengeShop
 
     private static ExchangeProductDataStageLocked Offer(string item, int amount, int gold, string record, int limit, Game.Progression.Chapters.StageDataSO? stage) => new()
     {
-        item = new ItemAmount(item, amount), priceItem = new ItemAmount("gold", gold), limit = ExchangeLimit.Weekly,
+        item = new ItemAmount(item, amount), priceItem = new ItemAmount(Currency, gold), limit = ExchangeLimit.Weekly,
         exchangeRecordId = record, limitAmount = limit, requiredStage = stage,
     };
 

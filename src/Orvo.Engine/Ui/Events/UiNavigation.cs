@@ -208,6 +208,10 @@ public sealed class UiNavigation
                 best = t;
             }
         }
+        // A control marked to reach aside goes to the nearest control lying that way, in the cone or not.
+        if (FocusReachesAside.Covers(focus!, direction))
+            best = _targets.Where(t => t.Control != focus && Vector2.Dot(t.Centre - from, direction) > 1f)
+                .OrderBy(t => Vector2.DistanceSquared(t.Centre, from)).Cast<Target?>().FirstOrDefault();
         if (best is { } next)
         {
             _focus = next.Control;

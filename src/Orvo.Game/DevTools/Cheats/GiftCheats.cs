@@ -106,14 +106,21 @@ public sealed class GiveFlares : GiftCheat
     public static Task OnlineMode() => GiveOne("sosflare", 999);
 }
 
-/// <summary>The challenge shop's currency.</summary>
+/// <summary>
+/// 123 of the challenge shop's currency: the item its offers are priced in, which the kit that binds the cheat names
+/// from the shop, so the gift is always one the catalogue has and the shop takes.
+/// </summary>
 public sealed class GiveDPRShopCurrency : GiftCheat
 {
+    public const int Amount = 123;
+
+    public string currencyId = "honorarium";
+
     public override void ExecuteCheat()
     {
-        if (Offline) GiveOffline([("honorarium", 123)]);
+        if (Offline) GiveOffline([(currencyId, Amount)]);
         else OnlineMode().Forget("a developer's gift");
     }
 
-    public static Task OnlineMode() => GiveOne("honorarium", 123);
+    public Task OnlineMode() => GiveOne(currencyId, Amount);
 }

@@ -51,6 +51,24 @@ internal static class FightSeries
             picked.AddRange([new("ed_slime_gel", 3), new("hero_exp_potion_s", 2), new("hai_ember_crest", 1)]);
             StageResultUI_Manager.Instance!.ShowResultScreen(true).Forget("showing the clear screen");
         }, null, 60),
+        // A long run's finds: the row keeps its tiles' size and scrolls, with a chevron at the end that has more.
+        new Moment("results-ten", _ => Picked([new("moonleaf", 4), new("wrench", 1), new("hero_exp_potion_m", 2)]), null, 60),
+        new Moment("results-sixteen", _ => Picked([new("hero_exp_potion_l", 1), new("hero_exp_potion_xl", 1), new("bai_soft_down", 2),
+            new("healing_tonic", 3), new("old_map", 1), new("sosflare", 5)]), null, 60),
+        // The same row scrolled to its end: the chevron moves to the start.
+        new Moment("results-sixteen-end", world =>
+        {
+            var row = world.FindFirst<Game.Foundation.Ui.Scroll.ScrollRectAddition>()!.scrollRect!;
+            row.HorizontalNormalizedPosition = 1f;
+        }, null, 20),
+        // A run that brought three: the row that scrolled before starts at its left end again.
+        new Moment("results-three", _ =>
+        {
+            var stage = StageManager.Instance!;
+            stage.TrackData.itemAdded.Clear();
+            stage.ResultRepeatableReward.RemoveRange(1, stage.ResultRepeatableReward.Count - 1);
+            StageResultUI_Manager.Instance!.ShowResultScreen(true).Forget("showing the clear screen");
+        }, null, 60),
         // The party fallen: the defeat screen, whose lobby button says what it does while the lobby is still locked.
         new Moment("defeated", _ =>
         {
@@ -58,6 +76,12 @@ internal static class FightSeries
             StageResultUI_Manager.Instance.ShowFailedScreen(true).Forget("showing the defeat screen");
         }, null, 60)) with
     { Covers = ["Stage guide tracker"] };
+
+    private static void Picked(Game.Inventory.ItemAmount[] items)
+    {
+        StageManager.Instance!.TrackData.itemAdded.AddRange(items);
+        StageResultUI_Manager.Instance!.ShowResultScreen(true).Forget("showing the clear screen");
+    }
 
     public static Series Boss(ContentIndex index) => Fight(index, "At the boss", ChapterOne.StormhornArena.StageAddress.Key,
         new Moment("boss-bar", world => WalkUp(world, 8f), Engaged, 120),

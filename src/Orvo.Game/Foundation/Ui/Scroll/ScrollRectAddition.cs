@@ -31,6 +31,8 @@ public sealed class ScrollRectAddition : Component
         if (scrollRect is null) yield break;
         scrollRect.ValueChanged.RemoveListener(ExecuteCondition);
         yield return Wait.Frame;
+        // Measured as laid out now: the list may have been filled since the last layout pass.
+        if (scrollRect.Content is { } filled) Engine.Ui.Layout.LayoutRebuilder.ForceRebuild(filled);
         var view = (scrollRect.Viewport ?? (RectTransform)scrollRect.Transform).Size;
         var content = scrollRect.Content?.Size ?? Vector2.Zero;
         scrollNeeded = scrollRect.Vertical ? content.Y > view.Y : scrollRect.Horizontal && content.X > view.X;
@@ -44,6 +46,8 @@ public sealed class ScrollRectAddition : Component
         }
         if (scrollRect.Vertical && CenterIfNoScroll && scrollRect.Content is { } rect)
             rect.AnchoredPosition = rect.AnchoredPosition with { Y = 0f };
+        // A row that fits now may have been scrolled while it held more.
+        else if (!scrollRect.Vertical && scrollRect.Horizontal) scrollRect.HorizontalNormalizedPosition = 0f;
         SetVisual(additionVisualTopOrLeft, false);
         SetVisual(additionVisualBottomOrRight, false);
     }
