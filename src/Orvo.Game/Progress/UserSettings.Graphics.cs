@@ -47,6 +47,9 @@ public sealed partial class UserSettings
         ChangeHeroPhysics(Store.GetInt(DrapewellEnabledKey, preset.heroPhysics));
         // Grass is read by each place as it is made, so the preset's choice only needs to be kept.
         if (!Store.HasKey(Rendering.Environment.GrassLoad.GrassEnabledKey)) Store.SetInt(Rendering.Environment.GrassLoad.GrassEnabledKey, preset.grass);
+        // Screen effects belong to each place's volumes: where none is up yet (the title), the choice is kept so that
+        // every place switches them as it loads, instead of drawing them on a preset that leaves them out.
+        if (!Store.HasKey(PostProcessingKey)) Store.SetInt(PostProcessingKey, preset.postProcessing);
     }
 
     public static GraphicSettingPreset? ChoosePreset(int memoryMegabytes, GraphicSettingPreset? potato, GraphicSettingPreset? normal, GraphicSettingPreset? epic) =>
