@@ -1,5 +1,7 @@
 using Orvo.Content.Foundation;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Input;
+using Orvo.Engine.Platform;
 using Orvo.Engine.Timing;
 using Orvo.Game.Lobby.Settings;
 using Orvo.Game.Progress;
@@ -10,8 +12,8 @@ namespace Orvo.Playtest.Title;
 /// <summary>
 /// A player on the lowest graphics raises them in the lobby's settings, row by row with the mouse, to the Normal and
 /// then the Epic preset's values: each step is drawn at once, the raised settings are still in force after a restart,
-/// and lowering them all again draws the lobby exactly as it was drawn before. Pictured when ORVO_TITLE_SHOTS names a
-/// folder.
+/// and lowering them all again draws the lobby exactly as it was drawn before; with the pad alone they go up as well.
+/// Pictured when ORVO_TITLE_SHOTS names a folder.
 /// </summary>
 public sealed class RaisedGraphicsPlayTests : IDisposable
 {
@@ -62,6 +64,47 @@ public sealed class RaisedGraphicsPlayTests : IDisposable
         var startedLow = Still(play);
         Assert.True(Differing(loweredAfterRestart, startedLow) == 0,
             $"{Differing(loweredAfterRestart, startedLow)} values differ between graphics lowered after a start on Epic and a start on the lowest");
+    }
+
+    [Fact]
+    public async Task With_the_pad_alone_the_graphics_go_up_to_epic_and_draw_at_once()
+    {
+        var (low, epic) = (PlayerDataSettings.Potato, PlayerDataSettings.Epic);
+        using var play = Play.InWindow(Desktop.GameStart.Boot, new PlayOptions { Width = 1280, Height = 720, FrameBudget = 3000, Server = new ServerAnswers(), Preset = low });
+        await Arrival.IntoLobbyAsNewGuest(play);
+        Time.TimeScale = 0f;
+        var before = Still(play);
+
+        await play.PadPress("Settings");
+        await play.WaitForText("Shadows");
+        var panel = play.World.FindFirst<SettingLogic>()!;
+        foreach (var (row, value) in (ReadOnlySpan<(SettingContentShift, float)>)[(panel.frameRateShifter!, epic.frameRateCap), (panel.renderScaleShifter!, epic.renderScale),
+            (panel.renderDistanceShifter!, epic.renderDistance), (panel.visualQualityShifter!, epic.VisualQuality), (panel.shadowCascadeShifter!, epic.shadowCascade),
+            (panel.shadowTypeShifter!, epic.shadowType), (panel.antiAliasingShifter!, epic.antiAliasing)])
+            for (var i = 0; i < row.settingData.Count && row.Result != value; i++) PadOn(play, row.shiftForwardButton!);
+        PadOn(play, panel.postProcessingSelector!.selectionButtons[epic.postProcessing]!);
+        play.PadBack();
+        await play.WaitForTextGone("Shadow quality");
+
+        AtEpic(play, epic);
+        Assert.Equal(epic.postProcessing, App.Preferences.GetInt(UserSettings.PostProcessingKey, -1));
+        Assert.True(Differing(before, Still(play)) > before.Length / 20, "the lobby draws as it did on the lowest graphics");
+        TitleSteps.Pictures.Take(play, "raise-pad-epic-1280");
+    }
+
+    // Steers the pad's focus onto the control by the d-pad, the way that points at it each time, and presses it.
+    private static void PadOn(Play play, Engine.Scenes.Component control)
+    {
+        for (var i = 0; i < 40 && play.PadFocus != control.GameObject; i++)
+        {
+            var at = play.ScreenBox(control).Center;
+            var delta = play.PadFocus is { } now ? at - play.ScreenBox(now.Transform).Center : System.Numerics.Vector2.Zero;
+            play.Press(play.PadFocus is null ? PadButton.DpadDown
+                : MathF.Abs(delta.Y) > 16f ? delta.Y > 0 ? PadButton.DpadUp : PadButton.DpadDown
+                : delta.X > 0 ? PadButton.DpadRight : PadButton.DpadLeft);
+        }
+        Assert.Same(control.GameObject, play.PadFocus);
+        play.Press(PadButton.South);
     }
 
     private static void AtEpic(Play play, GraphicSettingPreset epic)
