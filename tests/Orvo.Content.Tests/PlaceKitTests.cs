@@ -383,6 +383,24 @@ public class PlaceKitTests
         Assert.False(camera.RenderRequested);
         w.Step(1);
         Assert.True(camera.RenderRequested);
+
+        // Graphics lowered or raised in the settings film it again, once, with what they now draw; first the face settles.
+        for (var i = 0; i < 20 && camera.RenderRequested; i++)
+        {
+            camera.RenderRequested = false;
+            w.Step(PortraitRefresh.Interval * 2);
+        }
+        var settings = w.World.System<GraphicsWorld>().Settings;
+        foreach (var change in (Action[])[() => settings.QualityLevel = RenderSettings.LowestQuality, () => settings.EnableKeyword("_CUSTOM_LIGHTING_STATE")])
+        {
+            camera.RenderRequested = false;
+            change();
+            w.Step(1);
+            Assert.True(camera.RenderRequested);
+            camera.RenderRequested = false;
+            w.Step(PortraitRefresh.Interval * 2);
+            Assert.False(camera.RenderRequested);
+        }
     }
 
     // The height of the drawn surface under a point, from the triangles of the chunk meshes.

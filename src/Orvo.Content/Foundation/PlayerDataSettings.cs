@@ -32,10 +32,13 @@ public static class PlayerDataSettings
         manager.SkyboxDefault = DefaultSky;
     }
 
-    /// <summary>The graphics defaults for a device of little, some and much memory; the title's settings use them too.</summary>
+    /// <summary>
+    /// The graphics defaults for a device of little, some and much memory; the title's settings use them too. Each value
+    /// is one of the settings rows' steps, so the panel shows what is drawn and a press moves one step from it.
+    /// </summary>
     public static GraphicSettingPreset Potato { get; } = new() { frameRateCap = 30, renderScale = 0.4f, renderDistance = 200, shadowCascade = 0, shadowType = 2, VisualQuality = 2, postProcessing = 0, grass = 0, typicalTriangles = 60_000 };
 
-    public static GraphicSettingPreset Normal { get; } = new() { frameRateCap = 60, renderScale = 0.75f, renderDistance = 400, shadowCascade = 1, shadowType = 2, VisualQuality = 1, typicalTriangles = 220_000 };
+    public static GraphicSettingPreset Normal { get; } = new() { frameRateCap = 60, renderScale = 0.8f, renderDistance = 400, shadowCascade = 1, shadowType = 2, VisualQuality = 1, typicalTriangles = 220_000 };
 
     public static GraphicSettingPreset Epic { get; } = new() { frameRateCap = 60, renderScale = 1f, renderDistance = 800, shadowCascade = 3, shadowType = 2, antiAliasing = 1, VisualQuality = 0, typicalTriangles = 400_000 };
 }

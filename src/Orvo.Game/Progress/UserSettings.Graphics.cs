@@ -47,6 +47,9 @@ public sealed partial class UserSettings
         ChangeHeroPhysics(Store.GetInt(DrapewellEnabledKey, preset.heroPhysics));
         // Grass is read by each place as it is made, so the preset's choice only needs to be kept.
         if (!Store.HasKey(Rendering.Environment.GrassLoad.GrassEnabledKey)) Store.SetInt(Rendering.Environment.GrassLoad.GrassEnabledKey, preset.grass);
+        // Screen effects belong to each place's volumes: where none is up yet (the title), the choice is kept so that
+        // every place switches them as it loads, instead of drawing them on a preset that leaves them out.
+        if (!Store.HasKey(PostProcessingKey)) Store.SetInt(PostProcessingKey, preset.postProcessing);
     }
 
     public static GraphicSettingPreset? ChoosePreset(int memoryMegabytes, GraphicSettingPreset? potato, GraphicSettingPreset? normal, GraphicSettingPreset? epic) =>
@@ -97,11 +100,20 @@ public sealed partial class UserSettings
         Store.SetFloat(RenderScaleKey, value);
     }
 
-    /// <summary>Kept even where no camera is up yet: each scene's camera takes it when the scene starts.</summary>
+    /// <summary>
+    /// Kept even where no camera is up yet: each scene's camera takes it when the scene starts. The virtual cameras
+    /// take it too, since the one that is live hands its far clip to the engine camera.
+    /// </summary>
     public void ChangeRenderDistance(float value)
     {
-        if (World.CurrentOrNull is not null && Camera.Main is { } camera) camera.FarClip = value;
+        if (World.CurrentOrNull is { } world) ApplyRenderDistance(world, value);
         Store.SetFloat(RenderDistanceKey, value);
+    }
+
+    public static void ApplyRenderDistance(World world, float far)
+    {
+        if (Camera.Main is { } main) main.FarClip = far;
+        foreach (var camera in world.FindAll<Engine.Cameras.VirtualCamera>(includeInactive: true)) camera.FarClip = far;
     }
 
     public void ChangeShadowCascade(float value)

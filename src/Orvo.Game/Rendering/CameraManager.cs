@@ -178,10 +178,15 @@ public sealed partial class CameraManager : Component, IGameplayObject, ICameraS
         }
     }
 
-    /// <summary>Sets the far clip of the engine camera and of every camera but the stage-clear one.</summary>
+    /// <summary>
+    /// Sets the far clip of the engine camera and of every camera but the stage-clear one: the player's view distance
+    /// where one is stored (indoors no farther than the area needs), else the area's own.
+    /// </summary>
     public void SetRenderDistance(bool indoor)
     {
         var far = indoor ? indoorRenderDistance : outdoorRenderDistance;
+        var chosen = Engine.Platform.App.IsConfigured ? Engine.Platform.App.Preferences.GetFloat(Progress.UserSettings.RenderDistanceKey, 0f) : 0f;
+        if (chosen > 0f) far = indoor ? MathF.Min(chosen, far) : chosen;
         if (mainCamera is not null) mainCamera.FarClip = far;
         foreach (var camera in new[] { freeLookCamera, combatCamera, combatLockCamera, focusCamera })
             if (camera is not null) camera.FarClip = far;

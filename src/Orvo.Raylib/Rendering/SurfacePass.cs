@@ -102,7 +102,7 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
         var skinned = batch.Single is SkinnedMeshRenderer { Bones.Length: > 0 } && batch.Mesh.BindPoses is { Length: > 0 };
         _defines.Clear();
         if (skinned) _defines.Add("SKINNED");
-        if (Fading(material, batch.Single?.Properties)) _defines.Add("FADE");
+        if (Fading(material, batch.Single?.Properties, shadowPass)) _defines.Add("FADE");
         string shader;
         if (shadowPass) shader = "ShadowCaster";
         else if (replacement is not null) shader = replacement;
@@ -157,10 +157,13 @@ internal sealed class SurfacePass(ShaderLibrary shaders, MeshCache meshes, Mater
     /// <summary>A material whose "_Cutoff" is the share of it standing, not an alpha test (see toon.frag).</summary>
     public const string CutoffDissolve = "_DISSOLVE_CUTOFF";
 
-    private static bool Fading(Material material, PropertyBlock? block)
+    // A renderer's "_ShadowOpacity" stands for its opacity in the sun's shadow map: a prop faded only so that the
+    // camera sees past it (a tree's crown over the hero) keeps its whole shadow instead of a dithered one.
+    private static bool Fading(Material material, PropertyBlock? block, bool shadowPass)
     {
         float Read(string name, float fallback) => block is not null && block.Has(name) ? block.GetFloat(name) : material.GetFloat(name, fallback);
-        return Read("_Opacity", 1f) * Read("_OpacitySaturation", 1f) < 0.999f || Read("_Dissolve_Amount", 0f) > 0f || Read("_Dissolve_Threshold", 1f) < 0.999f
+        var opacity = shadowPass && block is not null && block.Has("_ShadowOpacity") ? block.GetFloat("_ShadowOpacity") : Read("_Opacity", 1f);
+        return opacity * Read("_OpacitySaturation", 1f) < 0.999f || Read("_Dissolve_Amount", 0f) > 0f || Read("_Dissolve_Threshold", 1f) < 0.999f
             || (material.IsKeywordEnabled(CutoffDissolve) && Read("_Cutoff", 1f) < 0.999f);
     }
 

@@ -54,16 +54,18 @@ public class FirstStartPresetTests
     }
 
     [Fact]
-    public void A_first_start_stores_the_timed_choice_with_its_grass_and_a_later_start_keeps_what_the_player_raised()
+    public void A_first_start_stores_the_timed_choice_with_its_grass_and_screen_effects_and_a_later_start_keeps_what_the_player_raised()
     {
         var probe = new FakeProbe(120.0);
         using var test = new FoundationWorld(new AppHost { FrameProbe = probe });
-        var potato = new GraphicSettingPreset { renderScale = 0.4f, shadowCascade = 0, typicalTriangles = 100_000, grass = 0 };
+        var potato = new GraphicSettingPreset { renderScale = 0.4f, shadowCascade = 0, typicalTriangles = 100_000, grass = 0, postProcessing = 0 };
         var settings = new UserSettings();
         // Whatever the machine's memory allows, frames this slow take the lowest preset, grass off.
         settings.LoadGraphicSettings(potato, Normal, Epic);
         Assert.Equal(potato.renderScale, App.Preferences.GetFloat(UserSettings.RenderScaleKey));
         Assert.Equal(0, App.Preferences.GetInt(GrassLoad.GrassEnabledKey, 1));
+        // No place is up to switch its screen effects yet; each one that loads takes the kept choice.
+        Assert.Equal(0, App.Preferences.GetInt(UserSettings.PostProcessingKey, 1));
         Assert.NotEmpty(probe.Asked);
 
         // The player raises it; the next start neither times frames again nor takes it back.

@@ -3,6 +3,7 @@ using Orvo.Engine.Graphics;
 using Orvo.Engine.Platform;
 using Orvo.Engine.Scenes;
 using Orvo.Engine.Timing;
+using Orvo.Game.Progress;
 using Orvo.Game.Rendering;
 using Orvo.Game.Rendering.Cameras;
 using Orvo.Game.Stage;
@@ -364,6 +365,38 @@ public sealed class CameraManagerTests : CameraRig
         new ResetHeroCamTargetPos().Execute();
         StepSeconds(2f);
         Assert.Equal(1.1f, Anchor.Transform.Position.Y, 0.01f);
+    }
+
+    // The player's view distance against the area's: stored or not, outdoors or in (where the area's own is the most).
+    [Theory]
+    [InlineData(0f, false, 500f)]
+    [InlineData(0f, true, 300f)]
+    [InlineData(200f, false, 200f)]
+    [InlineData(800f, false, 800f)]
+    [InlineData(800f, true, 300f)]
+    [InlineData(50f, true, 50f)]
+    public void A_stage_draws_as_far_as_the_player_chose_and_a_change_there_reaches_the_live_camera(float stored, bool indoor, float far)
+    {
+        App.Configure(Path.Combine(Path.GetTempPath(), "orvo-game-tests", Guid.NewGuid().ToString("N")));
+        try
+        {
+            if (stored > 0f) App.Preferences.SetFloat(UserSettings.RenderDistanceKey, stored);
+            Camera.SetRenderDistance(indoor);
+            Step();
+            Assert.Equal(far, Camera.mainCamera!.FarClip);
+            Assert.Equal(far, Camera.combatCamera!.FarClip);
+
+            // Changed in the settings while the stage runs, and still so once the fight's camera takes over.
+            new UserSettings().ChangeRenderDistance(120f);
+            Camera.ToggleDefaultCamera(Enemy);
+            StepSeconds(1f);
+            Assert.Equal("Combat Camera", Live);
+            Assert.Equal(120f, Camera.mainCamera.FarClip);
+        }
+        finally
+        {
+            App.Preferences.DeleteKey(UserSettings.RenderDistanceKey);
+        }
     }
 
     private static float MathX360(float a) => ((a % 360f) + 360f) % 360f;

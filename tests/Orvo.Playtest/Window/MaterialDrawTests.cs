@@ -152,6 +152,40 @@ public sealed class MaterialDrawTests
     }
 
     /// <summary>
+    /// A prop the camera looks through (the crown of a tree it stands under) fades for the camera alone: its shadow on
+    /// the ground stays whole, not a dither of dots.
+    /// </summary>
+    [Fact]
+    public void A_prop_faded_for_the_camera_keeps_its_whole_shadow()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            (camera.Clear, camera.BackgroundColor, camera.PostProcessing) = (CameraClear.SolidColor, new Color(0f, 0f, 0f), false);
+            camera.Transform.Position = new Vector3(0f, 10f, -0.5f);
+            camera.Transform.LookAt(Vector3.Zero);
+            var settings = world.System<GraphicsWorld>().Settings;
+            (settings.Fog, settings.ShadowMode) = (false, LightShadows.Hard);
+            var (_, roof) = GroundUnderRoof();
+            var prop = roof.GameObject.AddComponent<Orvo.Game.Rendering.Cameras.SeeThroughProp>();
+
+            byte[] Picture()
+            {
+                window.Frame(world);
+                return window.DrawAndCapture(world, out _, out _);
+            }
+
+            var whole = Picture();
+            prop.InTheWay = true;
+            for (var i = 0; i < 30; i++) window.Frame(world);
+            Assert.Equal(Orvo.Game.Rendering.Cameras.SeeThroughProp.FadedOpacity, prop.Opacity);
+            var faded = Picture();
+            var differing = Enumerable.Range(0, whole.Length).Count(i => Math.Abs(whole[i] - faded[i]) > 8);
+            Assert.True(differing == 0, $"{differing} values of the shadow change as its caster fades for the camera");
+        });
+    }
+
+    /// <summary>
     /// A map that refreshes every few frames is drawn with the same programs in the middle of the window camera's frame,
     /// once its opaque world is handed to the GL: what the window camera draws after it (the glass, with the sun's
     /// shadows) must come out as it does without the map.

@@ -6,7 +6,9 @@ namespace Orvo.Content.Art.Portraits;
 /// <summary>
 /// Films a studio's figure again only when it has changed: a blink, an expression easing in, a bone moved. A portrait
 /// holds still most of the time, and each picture costs as much as drawing the figure in a place; while it changes it is
-/// filmed at most every <see cref="Interval"/> frames, as a few pictures a second show a blink.
+/// filmed at most every <see cref="Interval"/> frames, as a few pictures a second show a blink. A change of the
+/// graphics settings' look (the quality level with its outlines, a shading switch) films it again as well, so a
+/// portrait is never left drawn as the settings stood when it was filmed.
 /// </summary>
 public sealed class PortraitRefresh : Component
 {
@@ -16,6 +18,7 @@ public sealed class PortraitRefresh : Component
     public SkinnedMeshRenderer? Figure { get; set; }
 
     private double _filmed = double.NaN;
+    private (int Quality, int Keywords) _filmedLook;
     private int _wait;
 
     protected override void LateUpdate()
@@ -23,9 +26,11 @@ public sealed class PortraitRefresh : Component
         if (!Camera.Exists || !Figure.Exists) return;
         if (_wait > 0) _wait--;
         var now = Signature(Figure);
-        if (now == _filmed || _wait > 0) return;
+        var settings = World.System<GraphicsWorld>().Settings;
+        var look = (settings.QualityLevel, settings.KeywordVersion);
+        if ((now == _filmed && look == _filmedLook) || _wait > 0) return;
         Camera.Render();
-        _filmed = now;
+        (_filmed, _filmedLook) = (now, look);
         _wait = Interval;
     }
 

@@ -1,4 +1,3 @@
-using Orvo.Engine.Cameras;
 using Orvo.Engine.Graphics;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Platform;
@@ -119,8 +118,7 @@ public sealed class CameraOverrider : Component
     public void ApplyRenderDistance(float far)
     {
         if (far <= 0f) return;
-        if (Camera.Main is { } main) main.FarClip = far;
-        foreach (var camera in World.FindAll<VirtualCamera>(includeInactive: true)) camera.FarClip = far;
+        UserSettings.ApplyRenderDistance(World, far);
     }
 
     public void RefreshShadowType()

@@ -79,9 +79,18 @@ public sealed class SeeThroughProp : Component
         foreach (var r in _renderers)
         {
             if (!r.Exists) continue;
-            // Fully opaque props carry no override, so they batch with the rest again.
-            if (value >= 1f) r.Properties.Remove("_Opacity");
-            else r.Properties.SetFloat("_Opacity", value);
+            // Fully opaque props carry no override, so they batch with the rest again. The fade is for the camera
+            // alone: the prop's shadow stays whole.
+            if (value >= 1f)
+            {
+                r.Properties.Remove("_Opacity");
+                r.Properties.Remove("_ShadowOpacity");
+            }
+            else
+            {
+                r.Properties.SetFloat("_Opacity", value);
+                r.Properties.SetFloat("_ShadowOpacity", 1f);
+            }
         }
     }
 }
