@@ -10,6 +10,7 @@ using Orvo.Game.Foundation.Ui.Scroll;
 using Orvo.Game.Inventory;
 using Orvo.Game.Lobby.StageSelect;
 using Orvo.Game.Progression.Chapters;
+using Box = (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max);
 
 namespace Orvo.Content.Tests.Lobby.Journey;
 
@@ -56,17 +57,31 @@ public sealed class StageDropsRowTests : ContentWorld
 
     // A stage with few drops chosen after one scrolled to its end, as the stage list closes and reopens the window.
     [Fact]
-    public void The_wheel_takes_a_long_row_to_its_end_and_a_short_one_after_it_starts_at_its_left_end()
+    public void A_drag_and_the_wheel_take_a_long_row_along_and_a_short_one_after_it_starts_at_its_left_end()
     {
         var ui = Open(Drops(9), 1280, 720);
         var row = ui.possibleRewardScroll!.GameObject.GetComponent<ScrollRectAddition>()!;
-        // Over the gap between two drops, where no drop takes the wheel.
-        var (a, b) = (ScreenBoxes.Box((RectTransform)ui.spawnedPossibleDrops[0].Transform), ScreenBoxes.Box((RectTransform)ui.spawnedPossibleDrops[1].Transform));
-        World.Input.Mouse.MoveTo(new Vector2((a.Max.X + b.Min.X) / 2f, (a.Min.Y + a.Max.Y) / 2f));
+        Box Drop(int i) => ScreenBoxes.Box((RectTransform)ui.spawnedPossibleDrops[i].Transform);
+        // A drag that starts on a drop moves the row on.
+        var start = (Drop(2).Min + Drop(2).Max) / 2f;
+        World.Input.Mouse.MoveTo(start);
+        Step(1);
+        World.Input.Mouse.Press(MouseButton.Left);
+        Step(1);
+        for (var i = 1; i <= 6; i++)
+        {
+            World.Input.Mouse.MoveTo(start - new Vector2(20 * i, 0));
+            Step(1);
+        }
+        World.Input.Mouse.Release(MouseButton.Left);
+        Step(30);
+        Assert.InRange(row.scrollRect!.HorizontalNormalizedPosition, 0.05f, 1f);
+        // The wheel over the gap between two drops, where no drop takes it, brings the row to its end.
+        World.Input.Mouse.MoveTo(new Vector2((Drop(4).Max.X + Drop(5).Min.X) / 2f, (Drop(4).Min.Y + Drop(4).Max.Y) / 2f));
         Step(1);
         World.Input.Mouse.ScrollBy(new Vector2(0, -20));
         Step(2);
-        Assert.Equal(1f, row.scrollRect!.HorizontalNormalizedPosition, 0.01f);
+        Assert.Equal(1f, row.scrollRect.HorizontalNormalizedPosition, 0.01f);
         Assert.Equal((true, false), (row.additionVisualTopOrLeft!.ActiveSelf, row.additionVisualBottomOrRight!.ActiveSelf));
 
         ui.windowUI!.SetActive(false);
