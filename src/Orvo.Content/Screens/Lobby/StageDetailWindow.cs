@@ -69,7 +69,11 @@ public static class StageDetailWindow
         ui.accountLevelGateNotif = gate;
 
         var dropsTitle = Kit.Translated("menu/journey/drops", TypeScale.Caption).Place(new(0, 1), new(150, -346), new(240, 30));
-        var drops = Kit.Node("Drops").Place(new(0.5f, 1), new(0, -420), new(540, 110));
+        // Four drops show whole; a stage with more keeps them at their size in a row that scrolls (dragged, by the
+        // wheel, or following the pad's focus along it), with a chevron at each end that has more beyond it.
+        var drops = Kit.Node("Drops").Place(new(0.5f, 1), new(0, -420), new(DropsWidth, 112));
+        // Clear, so the wheel and a drag take the row between its drops too.
+        drops.AddComponent<Image>().Color = Engine.Maths.Color.Clear;
         drops.AddComponent<Mask>();
         var dropsView = drops.AddComponent<ScrollView>();
         dropsView.Horizontal = true;
@@ -83,6 +87,11 @@ public static class StageDetailWindow
         dropRow.GetComponent<RowLayout>()!.ChildAlignment = TextAlign.Left;
         dropRow.AddComponent<SizeFitter>().Horizontal = FitMode.PreferredSize;
         dropsView.Content = r;
+        drops.AddComponent<Game.Foundation.Ui.Scroll.ScrollFollowsFocus>().scrollView = dropsView;
+        var more = drops.AddComponent<Game.Foundation.Ui.Scroll.ScrollRectAddition>();
+        more.scrollRect = dropsView;
+        more.additionVisualTopOrLeft = MoreMark("More left", -DropsWidth / 2 - 15, 270f);
+        more.additionVisualBottomOrRight = MoreMark("More right", DropsWidth / 2 + 15, 90f);
         ui.possibleRewardScroll = dropsView;
         ui.possibleRewardParent = dropRow.Transform;
         ui.possibleRewardTemplate = RewardRows.RarityIcon;
@@ -108,9 +117,20 @@ public static class StageDetailWindow
         var costMark = Kit.Image(Icons.Get(IconId.Stamina, 64), Palette.Text, "Cost Mark").Place(new(0, 0.5f), new(34, 0), new(30, 30));
         start.Add(costMark);
         ui.stageCostIcon = costMark.GetComponent<Image>();
-        window.Add(name, close, chest, chests, vein, veins, foes, desc, gate, dropsTitle, drops, starsTitle, stars, costTitle, costs, free, ui.startText, sweep, start);
+        window.Add(name, close, chest, chests, vein, veins, foes, desc, gate, dropsTitle, drops, more.additionVisualTopOrLeft, more.additionVisualBottomOrRight, starsTitle, stars, costTitle, costs, free, ui.startText, sweep, start);
         host.Add(window);
         window.SetActive(false);
         return host;
+    }
+
+    private const float DropsWidth = 540;
+
+    // A chevron beside the drops row pointing at the drops beyond its end, turned from pointing down.
+    private static GameObject MoreMark(string name, float x, float turn)
+    {
+        var mark = Kit.Image(ThemeSprites.Chevron, Palette.TextMuted, name).Place(new(0.5f, 1), new(x, -420), new(24, 24));
+        mark.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        mark.SetActive(false);
+        return mark;
     }
 }

@@ -36,7 +36,16 @@ internal static class LobbySeries
         new("main", _ => Open("Journey_Main"), Opened("Journey_Main"), 90),
         new("chapters", _ => Open("Story_Chapter"), Opened("Story_Chapter"), 90),
         new("stages", _ => Open(StoryMenu_Chapter.StageMenuId, 1), Opened(StoryMenu_Chapter.StageMenuId), 60),
-        new("stage-detail", _ => Menu<StoryMenu_Stages>(StoryMenu_Chapter.StageMenuId).OpenStageDetail(), DetailOpen, 45),
+        // Ember Gorge has more drops than its row shows: a chevron points at the one beyond, and the row taken to its
+        // end (as the wheel takes it) shows it whole with a chevron back.
+        new("stage-detail-drops", _ =>
+        {
+            var stages = Menu<StoryMenu_Stages>(StoryMenu_Chapter.StageMenuId);
+            stages.SelectStage(ChapterOne.Chapter.StoryStages.IndexOf(ChapterOne.EmberGorge));
+            stages.OpenStageDetail();
+        }, DetailOn(ChapterOne.EmberGorge), 45),
+        new("stage-detail-drops-end", _ => GlobalStageInfoUI.Instance!.possibleRewardScroll!.HorizontalNormalizedPosition = 1f, null, 10),
+        new("stage-detail", _ => Menu<StoryMenu_Stages>(StoryMenu_Chapter.StageMenuId).SelectStage(0), DetailOn(ChapterOne.MeadowCrossing), 45),
         // The detail window's start: the party screen with the stage's entry cost.
         new("party", _ => GlobalStageInfoUI.Instance!.OpenPartyByStageData(), Opened(PartyScreen.MenuId), 60),
         new("party-choose", _ => Menu<PartySetupUI>(PartyScreen.MenuId).OnHeroButtonClicked(2), _ => PartySetupUI.Instance is { IsSelectionPanelOpen: true }, 45),
@@ -86,6 +95,10 @@ internal static class LobbySeries
         LobbyMenuManager.Instance is { } lobby && lobby.MenuDict.TryGetValue(id, out var menu) && menu.Exists && menu.IsOpened;
 
     private static bool DetailOpen(World _) => GlobalStageInfoUI.Instance is { IsOpened: true };
+
+    // The detail window open on the stage, reopened for it when another was shown.
+    private static Func<World, bool> DetailOn(Game.Progression.Chapters.StageDataSO stage) => _ =>
+        GlobalStageInfoUI.Instance is { IsOpened: true } ui && ui.currentStageDataSO == stage && ui.windowUI is { ActiveInHierarchy: true };
 
     private static T Menu<T>(string id) where T : Component =>
         LobbyMenuManager.Instance!.MenuDict[id].GetComponent<T>() ?? throw new InvalidOperationException($"menu '{id}' has no {typeof(T).Name}");
