@@ -61,7 +61,8 @@ internal sealed class CameraRenderer(
     /// Draws the camera's 3D (at full scale) and ends its frame for the world, keeping the scene for
     /// <see cref="FinishPicture"/> to make the picture from later in the frame. A software GL draws a target's pixels in
     /// the order targets were handed over, and the first draw that reads one waits until they are done: read once other
-    /// work has gone ahead of it, the scene is long finished and the read does not wait.
+    /// work has gone ahead of it, the scene is long finished and the read does not wait. Nothing else draws with this
+    /// renderer until the picture is made.
     /// </summary>
     public void RenderScene(GraphicsWorld world, Camera camera, int width, int height)
     {
@@ -83,9 +84,6 @@ internal sealed class CameraRenderer(
         Rlgl.DisableColorBlend();
         return MakePicture(held.World, held.Camera, held.Scene, null, into);
     }
-
-    /// <summary>Whether a scene drawn by <see cref="RenderScene"/> waits for its picture.</summary>
-    public bool HoldsScene => _held is not null;
 
     private (GraphicsWorld World, Camera Camera, RenderTarget Scene)? _held;
 

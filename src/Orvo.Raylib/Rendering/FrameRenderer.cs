@@ -119,8 +119,9 @@ public sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is { } rt)
             {
                 if (!DueForRefresh(camera, rt, out var periodic)) continue;
-                // A periodic refresh waits for the next window camera's opaque world to be handed over; a new picture, or
-                // one asked for, is drawn now, as what follows may read it.
+                // A periodic refresh makes its picture once the next window camera's opaque world is handed over (the
+                // first one due draws its scene now); a new picture, or one asked for, is drawn now, as what follows may
+                // read it.
                 if (periodic && _sceneAhead is null && !drewToWindow)
                 {
                     _sceneAhead = camera;
