@@ -51,6 +51,44 @@ internal sealed class CameraRenderer(
     public RenderTarget? Render(GraphicsWorld world, Camera camera, int width, int height, float renderScale, WindowViewport? window = null,
         RenderTarget? into = null, Action? whileOpaqueFinishes = null)
     {
+        var scene = DrawScene(world, camera, width, height, renderScale, whileOpaqueFinishes);
+        var picture = MakePicture(world, camera, scene, window, into);
+        world.EndCamera(camera);
+        return picture;
+    }
+
+    /// <summary>
+    /// Draws the camera's 3D (at full scale) and ends its frame for the world, keeping the scene for
+    /// <see cref="FinishPicture"/> to make the picture from later in the frame. A software GL draws a target's pixels in
+    /// the order targets were handed over, and the first draw that reads one waits until they are done: read once other
+    /// work has gone ahead of it, the scene is long finished and the read does not wait. Nothing else draws with this
+    /// renderer until the picture is made.
+    /// </summary>
+    public void RenderScene(GraphicsWorld world, Camera camera, int width, int height)
+    {
+        _held = (world, camera, DrawScene(world, camera, width, height, 1f, null));
+        world.EndCamera(camera);
+    }
+
+    /// <summary>
+    /// The picture of the scene <see cref="RenderScene"/> drew, as <see cref="Render"/> returns it; null when there is no
+    /// scene held or the composite wrote straight <paramref name="into"/> the target.
+    /// </summary>
+    public RenderTarget? FinishPicture(RenderTarget? into = null)
+    {
+        if (_held is not { } held) return null;
+        _held = null;
+        // Other cameras drew since: the state the 3D left goes back on.
+        Binder.Invalidate();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        return MakePicture(held.World, held.Camera, held.Scene, null, into);
+    }
+
+    private (GraphicsWorld World, Camera Camera, RenderTarget Scene)? _held;
+
+    private RenderTarget DrawScene(GraphicsWorld world, Camera camera, int width, int height, float renderScale, Action? whileOpaqueFinishes)
+    {
         var settings = world.Settings;
         world.BeginCamera(camera);
         _passes = world.PassesFor(camera);
@@ -102,6 +140,11 @@ internal sealed class CameraRenderer(
         }
 
         PassTimer.Mark("world");
+        return scene;
+    }
+
+    private RenderTarget? MakePicture(GraphicsWorld world, Camera camera, RenderTarget scene, WindowViewport? window, RenderTarget? into)
+    {
         var postOn = camera.PostProcessing;
         if (postOn) _post.RunInjected(_passes, PassEvent.BeforePost, scene, Binder);
         var stack = world.World.System<VolumeSystem>().Evaluate(camera.Transform.Position);
@@ -112,7 +155,6 @@ internal sealed class CameraRenderer(
         if (postOn && picture is not null) picture = _post.RunAfterPost(_passes, picture, Binder, remapped);
         PassTimer.Mark("post");
         Binder.Invalidate();
-        world.EndCamera(camera);
         return picture;
     }
 

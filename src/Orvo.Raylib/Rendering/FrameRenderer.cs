@@ -17,10 +17,13 @@ public sealed class FrameRenderer : IDisposable
     private readonly FullScreen _quad = new();
     private readonly CameraRenderer _cameras;
     // The texture cameras that keep a picture and refresh it every few frames (the minimap) draw with their own
-    // renderer while the GL finishes a window camera's opaque world: the GL waits there anyway, and their own waits on
-    // their small targets go into that one instead of lengthening the frames that refresh them. The HUD shows their
-    // pictures after the window camera, so nothing of its frame reads them.
+    // renderer. The first one due draws its 3D at once, ahead of the window camera, while the GL's driver would only
+    // wait for the frame's first calls, and makes its picture from it once the window camera's opaque world is handed
+    // over: by then the GL has long finished the small scene, where reading it straight away would wait for it. Any
+    // other one due draws whole at that point. The HUD shows their pictures after the window camera, so nothing of its
+    // frame reads them.
     private readonly CameraRenderer _refreshing;
+    private Camera? _sceneAhead;
     private readonly List<Camera> _refreshDue = [];
     private readonly Action _drawRefreshDue;
     private GraphicsWorld? _world;
@@ -108,6 +111,7 @@ public sealed class FrameRenderer : IDisposable
         var drewToWindow = false;
         _world = world;
         _refreshDue.Clear();
+        _sceneAhead = null;
 
         foreach (var camera in world.CamerasInDrawOrder.ToList())
         {
@@ -115,9 +119,15 @@ public sealed class FrameRenderer : IDisposable
             if (camera.TargetTexture is { } rt)
             {
                 if (!DueForRefresh(camera, rt, out var periodic)) continue;
-                // A periodic refresh waits for the next window camera's opaque world to be handed over; a new picture, or
-                // one asked for, is drawn now, as what follows may read it.
-                if (periodic) _refreshDue.Add(camera);
+                // A periodic refresh makes its picture once the next window camera's opaque world is handed over (the
+                // first one due draws its scene now); a new picture, or one asked for, is drawn now, as what follows may
+                // read it.
+                if (periodic && _sceneAhead is null && !drewToWindow)
+                {
+                    _sceneAhead = camera;
+                    DrawTextureScene(world, camera);
+                }
+                else if (periodic) _refreshDue.Add(camera);
                 else
                 {
                     // The cameras share their offscreen targets: a picture still to be shown goes out before they are drawn over.
@@ -142,7 +152,7 @@ public sealed class FrameRenderer : IDisposable
             var direct = !fxaa && scale * scale > 0.5f;
             ShowPending();
             var shown = _cameras.Render(world, camera, w, h, scale, direct ? viewport : null,
-                whileOpaqueFinishes: _refreshDue.Count > 0 ? _drawRefreshDue : null);
+                whileOpaqueFinishes: _refreshDue.Count > 0 || _sceneAhead is not null ? _drawRefreshDue : null);
             LastSceneSize = ((int)(w * scale), (int)(h * scale));
             if (shown is not null) _pending = (shown, viewport, fxaa);
             drewToWindow = true;
@@ -189,29 +199,67 @@ public sealed class FrameRenderer : IDisposable
     private void DrawRefreshDue()
     {
         if (_world is not { } world) return;
+        if (_sceneAhead is { } ahead)
+        {
+            _sceneAhead = null;
+            FinishTexturePicture(world, ahead, _refreshing);
+        }
         foreach (var camera in _refreshDue) DrawTextureCamera(world, camera, _refreshing);
         _refreshDue.Clear();
     }
 
     private void DrawTextureCamera(GraphicsWorld world, Camera camera, CameraRenderer renderer)
     {
-        var settings = world.Settings;
         var rt = camera.TargetTexture!;
         GpuStats.TexturePictures++;
-        var prefix = PassTimer.Prefix;
-        PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null || GpuStats.ShadedPixelsByKind is not null ? camera.GameObject.Name + " " : "";
-        var target = Textures.Target(rt);
-        var keepAlpha = CompositeFeatures.KeepsAlpha(camera);
-        var smoothed = !keepAlpha && (camera.AntiAliasing ?? settings.AntiAliasing) != AntiAliasing.None;
+        var prefix = NamePasses(camera);
+        var (target, smoothed, keepAlpha) = PictureOf(world, camera);
         // A picture with no edge smoothing to come is composited straight into the texture: one copy fewer.
-        var picture = renderer.Render(world, camera, rt.Width, rt.Height, 1f, into: smoothed ? null : target);
-        if (picture is not null)
-        {
-            target.Bind();
-            renderer.Output(picture, smoothed, keepAlpha);
-        }
+        OutputTexturePicture(renderer.Render(world, camera, rt.Width, rt.Height, 1f, into: smoothed ? null : target), target, smoothed, keepAlpha, renderer);
         PassTimer.Prefix = prefix;
         PassTimer.Mark("texture cameras");
+    }
+
+    // As DrawTextureCamera, in two steps: the 3D now (with the refreshing renderer), the picture made from it later.
+    private void DrawTextureScene(GraphicsWorld world, Camera camera)
+    {
+        var rt = camera.TargetTexture!;
+        GpuStats.TexturePictures++;
+        var prefix = NamePasses(camera);
+        _refreshing.RenderScene(world, camera, rt.Width, rt.Height);
+        PassTimer.Prefix = prefix;
+    }
+
+    private void FinishTexturePicture(GraphicsWorld world, Camera camera, CameraRenderer renderer)
+    {
+        var prefix = NamePasses(camera);
+        var (target, smoothed, keepAlpha) = PictureOf(world, camera);
+        OutputTexturePicture(renderer.FinishPicture(into: smoothed ? null : target), target, smoothed, keepAlpha, renderer);
+        PassTimer.Prefix = prefix;
+        PassTimer.Mark("texture cameras");
+    }
+
+    // The texture camera's target, and whether its picture gets edge smoothing and keeps its alpha on the way in.
+    private (RenderTarget Target, bool Smoothed, bool KeepAlpha) PictureOf(GraphicsWorld world, Camera camera)
+    {
+        var keepAlpha = CompositeFeatures.KeepsAlpha(camera);
+        var smoothed = !keepAlpha && (camera.AntiAliasing ?? world.Settings.AntiAliasing) != AntiAliasing.None;
+        return (Textures.Target(camera.TargetTexture!), smoothed, keepAlpha);
+    }
+
+    private static void OutputTexturePicture(RenderTarget? picture, RenderTarget target, bool smoothed, bool keepAlpha, CameraRenderer renderer)
+    {
+        if (picture is null) return;
+        target.Bind();
+        renderer.Output(picture, smoothed, keepAlpha);
+    }
+
+    // The pass timer's names for a texture camera's passes; returns the names before.
+    private static string NamePasses(Camera camera)
+    {
+        var prefix = PassTimer.Prefix;
+        PassTimer.Prefix = PassTimer.Enabled || GpuStats.TrianglesByMesh is not null || GpuStats.ShadedPixelsByKind is not null ? camera.GameObject.Name + " " : "";
+        return prefix;
     }
 
     private void ShowPending()

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Orvo.Engine.Graphics;
+using Orvo.Engine.Graphics.Post;
 using Orvo.Engine.Maths;
 using Orvo.Engine.Scenes;
 using Orvo.Raylib.Host;
+using Orvo.Raylib.Rendering;
 
 namespace Orvo.Playtest.Window;
 
@@ -186,9 +188,9 @@ public sealed class MaterialDrawTests
     }
 
     /// <summary>
-    /// A map that refreshes every few frames is drawn with the same programs in the middle of the window camera's frame,
-    /// once its opaque world is handed to the GL: what the window camera draws after it (the glass, with the sun's
-    /// shadows) must come out as it does without the map.
+    /// A map that refreshes every few frames draws its scene ahead of the window camera and makes its picture with the
+    /// same programs in the middle of the window camera's frame, once its opaque world is handed to the GL: what the
+    /// window camera draws after it (the glass, with the sun's shadows) must come out as it does without the map.
     /// </summary>
     [Fact]
     public void A_map_drawn_in_the_middle_of_the_window_cameras_frame_leaves_its_picture_alone()
@@ -233,6 +235,59 @@ public sealed class MaterialDrawTests
                 var shown = Picture();
                 var off = Enumerable.Range(0, alone.Length).Count(j => Math.Abs(alone[j] - shown[j]) > 2);
                 Assert.True(off == 0, $"frame {i}: {off} channels differ from the picture without the map");
+            }
+        });
+    }
+
+    /// <summary>
+    /// A map that refreshes every few frames draws its scene in the window camera's frame and makes its picture from that
+    /// scene later in the frame, with the window camera's own drawing in between: each refresh must come out as the map
+    /// draws it at once when asked, with its own shadows, haze and grade.
+    /// </summary>
+    [Fact]
+    public void A_map_refreshed_in_the_window_cameras_frame_draws_the_picture_it_draws_at_once()
+    {
+        WindowThread.Run(Small, (window, world) =>
+        {
+            var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, new Color(0f, 0f, 0f));
+            camera.Transform.Position = new Vector3(0f, 10f, -0.5f);
+            camera.Transform.LookAt(Vector3.Zero);
+            var map = new GameObject("Map").AddComponent<Camera>();
+            (map.TargetTexture, map.Depth, map.RefreshInterval, map.Clear) = (new RenderTexture(64, 64), -5f, 3, CameraClear.SolidColor);
+            map.Transform.Position = new Vector3(6f, 20f, 3f);
+            map.Transform.LookAt(new Vector3(2f, 0f, 0f));
+            var settings = world.System<GraphicsWorld>().Settings;
+            (settings.Fog, settings.ShadowMode) = (true, LightShadows.Hard);
+            var profile = new GameObject("Look").AddComponent<Volume>().Profile;
+            profile.Add<ColorAdjustments>().PostExposure.Value = 0.7f;
+            profile.Add<Vignette>().Intensity.Value = 0.4f;
+            GroundUnderRoof();
+            var block = new GameObject("Block").AddComponent<MeshRenderer>();
+            (block.Mesh, block.SharedMaterial) = (MeshShapes.Box(new Vector3(1.5f, 6f, 1.5f)), new Material("Toon") { Color = new Color(0.9f, 0.3f, 0.2f) });
+            block.Transform.Position = new Vector3(1f, 3f, 0f);
+
+            // The map's picture after the next frame that draws it: asked for, or the next periodic refresh.
+            byte[] Drawn(bool asked)
+            {
+                map.RenderRequested = asked;
+                for (var i = 0; i < 3; i++)
+                {
+                    window.Frame(world);
+                    if (GpuStats.TexturePictures > 0) return window.Renderer.Textures.ReadPixels(map.TargetTexture!);
+                }
+                throw new InvalidOperationException("the map was not drawn in three frames");
+            }
+
+            Drawn(asked: false);
+            // A new colour each time, so a refresh showing an older picture stands out.
+            foreach (var colour in new[] { new Color(0.2f, 0.4f, 0.9f), new Color(0.9f, 0.8f, 0.1f) })
+            {
+                block.SharedMaterial.Color = colour;
+                var refreshed = Drawn(asked: false);
+                var atOnce = Drawn(asked: true);
+                var off = Enumerable.Range(0, atOnce.Length).Count(j => Math.Abs(atOnce[j] - refreshed[j]) > 2);
+                Assert.True(off == 0, $"{off} channels of the refreshed map differ from the map drawn at once");
             }
         });
     }
