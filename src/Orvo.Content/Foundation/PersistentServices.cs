@@ -56,5 +56,6 @@ public static class PersistentServices
         ScreenEffectList.Author(effects);
         // Cutscene timelines' screen-effect cues are pointed here as they spawn.
         o.AddComponent<Game.Rendering.ScreenEffects.PostProcessingSignalBridge>();
+        o.AddComponent<Game.Rendering.Settings.RenderScaleFollowsScreen>();
     });
 }

@@ -116,7 +116,8 @@ public sealed class GameWindow : IDisposable
         Raylib_cs.Raylib.SetWindowMinSize(320, 180);
         if (options.TargetFps > 0) Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
         var window = new GameWindow(options, new FrameRenderer()) { _appliedVSync = vsync, _frameCap = Math.Max(0, options.TargetFps) };
-        window._placement.Restore(options.RememberPlacement ? stored : null);
+        // A size asked for on the command line is a window of that size: a start left in full screen opens windowed.
+        window._placement.Restore(options.RememberPlacement ? options.SizeGiven && stored is { } left ? left with { FullScreen = false } : stored : null);
         foreach (var failure in window.Renderer.WarmUp(everyVariant: false)) Engine.Platform.Log.Error(failure);
         return window;
     }

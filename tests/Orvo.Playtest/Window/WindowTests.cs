@@ -164,6 +164,33 @@ public sealed class WindowTests
         });
     }
 
+    [Theory]
+    [InlineData(false, true, 1024, 600)]
+    [InlineData(true, false, 800, 450)]
+    public void A_window_left_in_full_screen_opens_so_again_unless_a_size_is_asked_for(bool sizeGiven, bool full, int width, int height)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "orvo-placement", Guid.NewGuid().ToString("N"));
+        try
+        {
+            Engine.Platform.App.Configure(folder);
+            Engine.Platform.App.Preferences.SetString("window_placement", "100,80,1024,600,1");
+            var options = new HostOptions { Width = 800, Height = 450, TargetFps = 0, FixedFrameSeconds = 1f / 60f, RememberPlacement = true, SizeGiven = sizeGiven };
+            WindowThread.Run(options, (window, world) =>
+            {
+                for (var i = 0; i < 10; i++) window.Frame(world);
+                Assert.Equal(full, window.IsFullScreen);
+                if (full) window.ToggleFullScreen();
+                for (var i = 0; i < 10; i++) window.Frame(world);
+                Assert.Equal(new Vector2(width, height), new Vector2(window.Width, window.Height));
+            });
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
     private static string Run(string tool, string arguments)
     {
         using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true })!;
