@@ -66,7 +66,7 @@ public sealed class GladeQuestPlayTests
         await glade.Driver.WalkTo(thieves.Transform.Position, 4f);
         await glade.Driver.WinFight();
         await play.WaitUntil(() => Game.Stage.GameplayManager.Instance!.currentState == Game.Units.GameplayState.FreeRoam, "the end of the fight");
-        await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 2 && play.Shows("Gather a moonleaf sprig from the herb bush"), "the herb in the tracker");
+        await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == 2 && play.Shows("Gather a moonleaf sprig from the herb bush"), $"the herb in the tracker (the chain at {quests.GetQuest(chain)?.questIndex}, {string.Join(",", quests.GetQuest(chain)?.objectiveProgress ?? [])}; the thieves {(thieves.IsCleared ? "beaten" : "standing")})");
 
         var gold = InventoryManager.Instance!.GetItemCount("gold");
         // The bush the chain sends the player to wears the quest's marker, on the map too, until the sprig is picked.
@@ -90,6 +90,40 @@ public sealed class GladeQuestPlayTests
         await Through(play, () => !talk.IsConversing, "the warden's thanks");
         await play.WaitUntil(() => quests.IsQuestCompleted(chain), "the chain to be done");
         await play.WaitUntil(() => InventoryManager.Instance!.GetItemCount("gold") == gold + 1000, "the chain's reward");
+    }
+
+    // The thieves beaten before the warden asks for them: the step that asks counts them and the chain goes on to the
+    // herb at once, instead of asking for thieves who are gone until the glade is left; no other chain hears of it.
+    [Fact]
+    public async Task Thieves_beaten_before_the_chain_asks_for_them_count_when_it_does()
+    {
+        using var play = GladePlay.Start(new PlayOptions { FrameBudget = 30000 });
+        var glade = new GladePlay(play);
+        await glade.Up();
+        var quests = QuestManager.Instance!;
+        var chain = GladeQuests.WardensRequest.questChainId;
+        var thieves = play.World.FindAll<Game.Stage.EnemyGroup>().Single();
+        await glade.Driver.WalkTo(thieves.Transform.Position, 4f);
+        await glade.Driver.WinFight();
+        await play.WaitUntil(() => thieves.IsCleared && Game.Stage.GameplayManager.Instance!.currentState == Game.Units.GameplayState.FreeRoam, "the thieves to be gone");
+        play.Wait(2f);
+        var others = quests.ongoingQuests!.Values.ToDictionary(q => q.questChainId, q => (q.questIndex, string.Join(",", q.objectiveProgress)));
+
+        var folk = play.World.FindAll<NpcController>().ToDictionary(n => n.ObjectId);
+        var ilse = folk[GladeFolk.IlseId];
+        await glade.Use(ilse);
+        await Through(play, () => play.Shows("[Quest] The Warden's Request"), "the warden's choices");
+        await play.Click("[Quest] The Warden's Request");
+        await Through(play, () => !ilse.GetComponent<DialogueTrigger>()!.IsConversing, "the end of the warden's request");
+        var pim = folk[GladeFolk.PimId];
+        await glade.Use(pim);
+        await Through(play, () => play.Shows("Warden Ilse says you saw the thieves."), "the question for Pim");
+        await play.Click("Warden Ilse says you saw the thieves.");
+        await Through(play, () => !pim.GetComponent<DialogueTrigger>()!.IsConversing, "the end of Pim's answer");
+        await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == GladeFinds.MoonleafStep && play.Shows("Gather a moonleaf sprig from the herb bush"), $"the herb in the tracker (the chain at {quests.GetQuest(chain)?.questIndex}, {string.Join(",", quests.GetQuest(chain)?.objectiveProgress ?? [])}; the thieves {(thieves.IsCleared ? "beaten" : "standing")})");
+        play.Wait(2f);
+        Assert.Equal(GladeFinds.MoonleafStep, quests.GetQuest(chain)!.questIndex);
+        Assert.Equal(others, quests.ongoingQuests!.Values.Where(q => q.questChainId != chain).ToDictionary(q => q.questChainId, q => (q.questIndex, string.Join(",", q.objectiveProgress))));
     }
 
     // The highlighted choice, read off the choice list the player sees.

@@ -53,6 +53,9 @@ public static class GladeStage
 
         var thieves = StageKit.Group(place, area.Transform, "Glade thieves", On(21f, 29f), 9f, 3,
             (StageCast.Pup, new Vector2(-1.5f, 0f)), (StageCast.Pup, new Vector2(1.5f, 0.5f)), (StageCast.Pup, new Vector2(0f, 2f)));
+        // Beaten before the warden's chain asks for them, they count when it does.
+        var asked = thieves.GameObject.AddComponent<QuestEnemyGroup>();
+        (asked.questChain, asked.questIndex) = (Quests.GladeQuests.WardensRequest, 1); // its second step, the thieves
         var world_ = new GameObject("Glade", area.Transform).Transform;
         var puzzles = GladePuzzles.Lay(world_, thieves);
         GladeFinds.Lay(world_, thieves, camp);
