@@ -15,16 +15,7 @@ namespace Orvo.Playtest.Glade;
 /// </summary>
 public sealed class GladePadPlayTests
 {
-    private static async Task Through(Play play, Func<bool> until, string what)
-    {
-        for (var i = 0; i < 200 && !until(); i++)
-        {
-            play.Wait(0.4f);
-            if (until()) break;
-            play.Press(PadButton.South);
-        }
-        await play.WaitUntil(until, what);
-    }
+    private static Task Through(Play play, Func<bool> until, string what) => GladePlay.Through(play, until, what, () => play.Press(PadButton.South));
 
     // Walks up to the thing until its prompt is the one the east button takes (the town folk walk about), then presses it.
     private static async Task UseByPad(Play play, FightDriver pad, IInteractable thing, float within, string? picture = null)

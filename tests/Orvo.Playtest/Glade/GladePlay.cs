@@ -44,6 +44,18 @@ internal sealed class GladePlay(Play play)
         await glade.Up();
     }
 
+    /// <summary>Moves a talk's lines on with <paramref name="press"/> until <paramref name="until"/> holds, as a player reads them.</summary>
+    public static async Task Through(Play play, Func<bool> until, string what, Action press)
+    {
+        for (var i = 0; i < 200 && !until(); i++)
+        {
+            play.Wait(0.4f);
+            if (until()) break;
+            press();
+        }
+        await play.WaitUntil(until, what);
+    }
+
     public async Task Up()
     {
         await Play.WaitUntil(() => GameplayDependencyManager.AllGameplayDependencyLoaded && GameplayPartyManager.AllHeroSpawned, "the glade to come up");

@@ -15,15 +15,21 @@ namespace Orvo.Playtest.Glade;
 /// </summary>
 public sealed class GladeQuestPlayTests
 {
-    private static async Task Through(Play play, Func<bool> until, string what)
+    private static Task Through(Play play, Func<bool> until, string what) => GladePlay.Through(play, until, what, () => play.Press(Key.Enter));
+
+    // The warden's request taken in a talk with her, then Pim asked of the thieves, each talk read to its end.
+    private static async Task TakeRequestAndAskPim(Play play, GladePlay glade, Dictionary<string, NpcController> folk)
     {
-        for (var i = 0; i < 200 && !until(); i++)
-        {
-            play.Wait(0.4f);
-            if (until()) break;
-            play.Press(Key.Enter);
-        }
-        await play.WaitUntil(until, what);
+        var ilse = folk[GladeFolk.IlseId];
+        await glade.Use(ilse);
+        await Through(play, () => play.Shows("[Quest] The Warden's Request"), "the warden's choices");
+        await play.Click("[Quest] The Warden's Request");
+        await Through(play, () => !ilse.GetComponent<DialogueTrigger>()!.IsConversing, "the end of the warden's request");
+        var pim = folk[GladeFolk.PimId];
+        await glade.Use(pim);
+        await Through(play, () => play.Shows("Warden Ilse says you saw the thieves."), "the question for Pim");
+        await play.Click("Warden Ilse says you saw the thieves.");
+        await Through(play, () => !pim.GetComponent<DialogueTrigger>()!.IsConversing, "the end of Pim's answer");
     }
 
     [Fact]
@@ -110,16 +116,7 @@ public sealed class GladeQuestPlayTests
         var others = quests.ongoingQuests!.Values.ToDictionary(q => q.questChainId, q => (q.questIndex, string.Join(",", q.objectiveProgress)));
 
         var folk = play.World.FindAll<NpcController>().ToDictionary(n => n.ObjectId);
-        var ilse = folk[GladeFolk.IlseId];
-        await glade.Use(ilse);
-        await Through(play, () => play.Shows("[Quest] The Warden's Request"), "the warden's choices");
-        await play.Click("[Quest] The Warden's Request");
-        await Through(play, () => !ilse.GetComponent<DialogueTrigger>()!.IsConversing, "the end of the warden's request");
-        var pim = folk[GladeFolk.PimId];
-        await glade.Use(pim);
-        await Through(play, () => play.Shows("Warden Ilse says you saw the thieves."), "the question for Pim");
-        await play.Click("Warden Ilse says you saw the thieves.");
-        await Through(play, () => !pim.GetComponent<DialogueTrigger>()!.IsConversing, "the end of Pim's answer");
+        await TakeRequestAndAskPim(play, glade, folk);
         await play.WaitUntil(() => quests.GetQuest(chain)?.questIndex == GladeFinds.MoonleafStep && play.Shows("Gather a moonleaf sprig from the herb bush"), $"the herb in the tracker (the chain at {quests.GetQuest(chain)?.questIndex}, {string.Join(",", quests.GetQuest(chain)?.objectiveProgress ?? [])}; the thieves {(thieves.IsCleared ? "beaten" : "standing")})");
         play.Wait(2f);
         Assert.Equal(GladeFinds.MoonleafStep, quests.GetQuest(chain)!.questIndex);
@@ -195,16 +192,7 @@ public sealed class GladeQuestPlayTests
             await GladePlay.Travel(play, glade);
             var chain = GladeQuests.WardensRequest.questChainId;
             var folk = play.World.FindAll<NpcController>().ToDictionary(n => n.ObjectId);
-            var ilse = folk[GladeFolk.IlseId];
-            await glade.Use(ilse);
-            await Through(play, () => play.Shows("[Quest] The Warden's Request"), "the warden's choices");
-            await play.Click("[Quest] The Warden's Request");
-            await Through(play, () => !ilse.GetComponent<DialogueTrigger>()!.IsConversing, "the end of the warden's request");
-            var pim = folk[GladeFolk.PimId];
-            await glade.Use(pim);
-            await Through(play, () => play.Shows("Warden Ilse says you saw the thieves."), "the question for Pim");
-            await play.Click("Warden Ilse says you saw the thieves.");
-            await Through(play, () => !pim.GetComponent<DialogueTrigger>()!.IsConversing, "the end of Pim's answer");
+            await TakeRequestAndAskPim(play, glade, folk);
             await play.WaitUntil(() => QuestManager.Instance!.GetQuest(chain)?.questIndex == 1, "the chain at the thieves");
 
             play.Restart();
